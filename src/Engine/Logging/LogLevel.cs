@@ -1,0 +1,3 @@
+namespace Engine.Logging;
+
+public enum LogLevel { Info, Warning, Error }

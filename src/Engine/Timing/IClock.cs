@@ -1,0 +1,8 @@
+namespace Engine.Timing;
+
+/// <summary>The device's wall clock.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+    DateTime UtcNow { get; }
+}
