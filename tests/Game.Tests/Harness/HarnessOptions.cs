@@ -1,0 +1,18 @@
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Timing;
+
+namespace Game.Tests.Harness;
+
+public sealed class HarnessOptions
+{
+    public int Seed { get; init; } = 7;
+    public float FrameDt { get; init; } = 1f / 60f;
+    public (int Width, int Height) Screen { get; init; } = (1920, 1080);
+    /// <summary>The data folder; null makes a temporary one that is removed with the harness.</summary>
+    public string? DataDir { get; init; }
+    public FakeClock? Clock { get; init; }
+    public HeadlessPlatform? Platform { get; init; }
+    /// <summary>Builds the scene; null builds the game's own scene from content/.</summary>
+    public Action<World>? Scene { get; init; }
+}
