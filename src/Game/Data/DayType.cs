@@ -1,0 +1,12 @@
+namespace Game.Data;
+
+public enum DayType
+{
+    Monday = 0,
+    Tuesday = 1,
+    Wednesday = 2,
+    Thursday = 3,
+    Friday = 4,
+    Saturday = 5,
+    Sunday = 6,
+}

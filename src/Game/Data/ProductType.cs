@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+public enum ProductType
+{
+    StoreProduct = 0,
+    Furniture = 1,
+}
