@@ -1,0 +1,2 @@
+namespace Game.Core;
+public static class LocalizationManager { public static string GetLocalizedString(string k) => k; }
