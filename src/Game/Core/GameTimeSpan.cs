@@ -12,7 +12,7 @@ public readonly record struct GameTimeSpan(int Day, float DayTime)
     public GameTimeSpan(TimeSpan duration) : this(duration.Days, (float)(duration.TotalSeconds - duration.Days * 86400.0)) { }
 
     /// <summary>The span format: {0} days, {1} hours, {2} minutes.</summary>
-    public static string TimeString => LocalizationManager.GetLocalizedString("UI_GAME_TIME_SPAN_FMT");
+    public static string TimeString => LocalizationManager.GetLocalizedString(TextKeys.GameTimeSpanFormat);
 
     public TimeSpan AsTimeSpan() => TimeSpan.FromDays(Day) + TimeSpan.FromSeconds(DayTime);
 

@@ -55,9 +55,9 @@ public class ProductData : GeneralProduct
 
     public string GetDestinationLabel() => StorageType switch
     {
-        StorageType.Shelf => LocalizationManager.GetLocalizedString("HINT_PLACE_ON_THE_SHELF"),
-        StorageType.Fridge => LocalizationManager.GetLocalizedString("HINT_PLACE_IN_THE_FRIDGE"),
-        StorageType.Freezer => LocalizationManager.GetLocalizedString("HINT_PLACE_IN_THE_FREEZER"),
+        StorageType.Shelf => LocalizationManager.GetLocalizedString(TextKeys.PlaceOnTheShelf),
+        StorageType.Fridge => LocalizationManager.GetLocalizedString(TextKeys.PlaceInTheFridge),
+        StorageType.Freezer => LocalizationManager.GetLocalizedString(TextKeys.PlaceInTheFreezer),
         _ => "",
     };
 

@@ -21,5 +21,5 @@ public sealed class SectionData : Definition, IBuyable
 
     public bool IsAvailable() => HasEnoughSection() && HasEnoughLevel();
 
-    public string GetName() => LocalizationManager.GetLocalizedString("UI_SECTION") + " " + (SectionId + 1);
+    public string GetName() => LocalizationManager.GetLocalizedString(TextKeys.Section) + " " + (SectionId + 1);
 }
