@@ -274,7 +274,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         // The orders manager advances its deliveries by span.TotalSeconds here.
         saver.SaveExitTime();
         // The new stamp must reach the files, or a later start would apply the same time away again.
-        saver.MarkExitTimeDirty();
+        saver.SaveData();
     }
 
     // ---- money ----
