@@ -169,4 +169,21 @@ public class CloudMergeTests : IDisposable
         Saver.IncreaseDollars(1f);
         Assert.Equal(20f, SaveFiles.DollarsIn(cloud.Values[DataSaver.CloudKey]));
     }
+
+    [Fact]
+    public void Clearing_removes_the_local_files_and_the_cloud_copy()
+    {
+        var cloud = CloudWith(null);
+        using var g = Start(cloud);
+        Load(g);
+        Saver.IncreaseDollars(1f);
+        Assert.True(cloud.Values.ContainsKey(DataSaver.CloudKey));
+
+        DataSaver.ClearLocalSave(g.DataDir, g.World.Log);
+        Assert.Empty(Directory.GetFiles(g.DataDir, "save*"));
+        DataSaver.ClearCloudSave(cloud, g.World.Log);
+        Assert.False(cloud.Values.ContainsKey(DataSaver.CloudKey));
+        g.Step(3);
+        Assert.Equal(1, g.Log.Count("DATA SAVER SYNCHRONIZED DELETE"));
+    }
 }
