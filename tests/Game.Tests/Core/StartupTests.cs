@@ -159,6 +159,27 @@ public class StartupTests : CoreTestBase
         Assert.Equal(day + 1, GameTimeManager.Instance!.CurrentDayNumber);
     }
 
+    [Fact]
+    public void With_a_cloud_copy_the_start_up_waits_for_its_synchronisation_and_keeps_the_cloud_record()
+    {
+        var cloud = new FakeCloudKv { SyncFrames = 10 };
+        using (var first = GameHarness.Start(new HarnessOptions { Cloud = cloud }))
+        {
+            first.StartPlaying();
+            Gm.IncreaseDollars(1234f, false, 0f);
+        }
+        Assert.True(cloud.Values.ContainsKey("SAVE_DATA"));
+
+        using var g = GameHarness.Start(new HarnessOptions { Cloud = cloud });
+        g.Step(5);
+        Assert.False(Saver.IsDataLoaded(), "the load waits for the cloud");
+        g.StepToInitialized();
+
+        Assert.True(Saver.GetDollars() >= 1234f);
+        Assert.Equal(Saver.GetDollars(), Gm.Hud.Dollars);
+        Assert.False(Gm.WelcomePending, "the cloud record has been played before");
+    }
+
     [Theory]
     [InlineData(1920, 1080, 80f)]   // 1.777...
     [InlineData(1700, 900, 80f)]    // 1.8888...
