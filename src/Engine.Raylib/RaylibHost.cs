@@ -59,7 +59,7 @@ public sealed class RaylibHost : IDisposable
         if (opened) return;
         if (!Display.IsAvailable()) throw new InvalidOperationException(Display.MissingMessage);
         HeapTuning.KeepHeap();
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
