@@ -12,6 +12,8 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Most world steps run in one rendered frame when the host falls behind.</summary>
     public int MaxStepsPerFrame { get; init; } = 3;
+    /// <summary>No frame cap and exactly one world step per frame: for measuring frame times.</summary>
+    public bool Uncapped { get; init; }
     /// <summary>Open the audio device (off for benchmarks).</summary>
     public bool Audio { get; init; } = true;
 }

@@ -81,7 +81,7 @@ public sealed class RaylibHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var accumulator = 0.0;
-        var lastBehindReport = double.NegativeInfinity;
+        var lastBehindReport = 0.0; // start-up stalls are told with the first report, not at once
         var skipped = 0;
         var focusSeen = false;
         var fps = 0;
@@ -91,7 +91,7 @@ public sealed class RaylibHost : IDisposable
             if (fps != TargetFps)
             {
                 fps = TargetFps;
-                Raylib_cs.Raylib.SetTargetFPS(fps);
+                Raylib_cs.Raylib.SetTargetFPS(options.Uncapped ? 0 : fps);
             }
             if (Raylib_cs.Raylib.WindowShouldClose() || quitRequested) break;
             work.Restart();
@@ -109,7 +109,12 @@ public sealed class RaylibHost : IDisposable
             accumulator += frameSeconds;
             if (FrameCount == 0) accumulator = dt; // the first frame steps once
             var steps = (int)Math.Floor(accumulator / dt + 0.1);
-            if (steps > options.MaxStepsPerFrame)
+            if (options.Uncapped)
+            {
+                steps = 1;
+                accumulator = 0;
+            }
+            else if (steps > options.MaxStepsPerFrame)
             {
                 skipped += steps - options.MaxStepsPerFrame;
                 if (now - lastBehindReport >= BehindReportSeconds)
