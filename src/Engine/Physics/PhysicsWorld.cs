@@ -53,6 +53,7 @@ public sealed class PhysicsWorld
         {
             Gravity = new JVector(0f, -9.81f, 0f),
             BroadPhaseFilter = new SolidPairs(),
+            NarrowPhaseFilter = new RestingContact(),
         };
         onBeginCollide = OnBeginCollide;
         rayPre = RayPre;
@@ -646,6 +647,24 @@ public sealed class PhysicsWorld
             }
             candidates.Clear();
             if (!pushed) break;
+        }
+    }
+
+    /// <summary>
+    /// The solver lets touching shapes sink into each other by a centimetre; reporting contacts that much deeper makes
+    /// resting boxes sit on (not in) what carries them.
+    /// </summary>
+    private sealed class RestingContact : INarrowPhaseFilter
+    {
+        private const float Slop = 0.01f;
+
+        public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            var shift = normal * (0.5f * Slop);
+            pointA += shift;
+            pointB -= shift;
+            penetration += Slop;
+            return true;
         }
     }
 
