@@ -660,7 +660,7 @@ public sealed class PhysicsWorld
 
         public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            var shift = normal * (0.5f * Slop);
+            var shift = normal * Slop;
             pointA += shift;
             pointB -= shift;
             penetration += Slop;

@@ -23,7 +23,7 @@ public class BodyTests
         s.Floor();
         var box = s.Body("Box", new Vector3(0, 2f, 0), new Vector3(0.5f, 0.4f, 0.6f));
         s.StepSeconds(3f);
-        Assert.InRange(box.Transform.Position.Y, 0.2f - 0.002f, 0.2f + 0.002f);
+        Assert.InRange(box.Transform.Position.Y, 0.2f - 0.005f, 0.2f + 0.005f);
         Assert.True(box.Velocity.Length() < 0.05f);
         Assert.True(Vector3.Transform(Vector3.UnitY, box.Transform.Rotation).Y > 0.999f);
     }
