@@ -63,7 +63,7 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void It_is_stopped_by_a_resting_box_and_ignores_triggers_but_sets_them_off()
+    public void It_is_stopped_by_a_resting_box_and_walks_through_triggers()
     {
         var (s, cc, walker) = Room();
         using (s)
