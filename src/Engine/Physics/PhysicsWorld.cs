@@ -60,6 +60,16 @@ public sealed class PhysicsWorld
         rayPost = RayPost;
     }
 
+    private bool disposed;
+
+    /// <summary>Frees the simulation's unmanaged buffers; the world calls this when it is disposed.</summary>
+    internal void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        jw.Dispose();
+    }
+
     /// <summary>Steps at the world's fixed step when on; off, the game steps with <see cref="Simulate"/>.</summary>
     public bool AutoSimulate { get; set; } = true;
 
