@@ -40,7 +40,7 @@ public static class DemoScene
             ps.PlayOnAwake = true;
 
             var music = world.CreateObject("Music").AddComponent<Engine.Audio.AudioSource>();
-            music.Clip = world.Assets.Load<Engine.Audio.AudioClip>(Engine.Audio.ClipLibrary.Prefix + "music-loop");
+            music.Clip = world.Assets.Load<Engine.Audio.AudioClip>(Engine.Audio.ClipLibrary.Prefix + "music_default");
             music.Loop = true;
             music.Volume = 0.4f;
             music.PlayOnAwake = true;

@@ -69,14 +69,17 @@ public class GeneratedContentTests
         var lib = ClipLibrary.Load(assets, log);
         lib.Register(assets);
         Assert.Empty(log.Lines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
-        foreach (var name in new[] { "click", "wrong", "cash-register", "music-loop" }) Assert.Contains(name, lib.Names);
+        // Every clip the sound banks name has a recipe, so no bank plays silence.
+        using var banks = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(assets.ContentRoot, "data", "sounds.json")));
+        foreach (var bank in banks.RootElement.GetProperty("banks").EnumerateArray())
+            foreach (var clipName in bank.GetProperty("clips").EnumerateArray()) Assert.Contains(clipName.GetString()!, lib.Names);
         foreach (var name in lib.Names)
         {
             var clip = assets.Load<AudioClip>(ClipLibrary.Prefix + name);
             Assert.NotNull(clip);
             Assert.True(clip!.Samples.Max(MathF.Abs) > 0.05f, $"{name} is silent");
         }
-        Assert.Same(lib.Get("click"), lib.Get("click"));
+        Assert.Same(lib.Get("ui_click"), lib.Get("ui_click"));
     }
 
     [Theory]
