@@ -19,6 +19,12 @@ public sealed class InputState
     public bool PrimaryUp { get; set; }
     public float Wheel { get; set; }
 
+    /// <summary>Set by the host: the pointer is captured for mouse look (hidden, locked, presses aim at the screen centre).</summary>
+    public bool PointerCaptured { get; set; }
+
+    /// <summary>Set by the game while a screen is open: the host releases the pointer so it can be used on the UI.</summary>
+    public bool WantsFreePointer { get; set; }
+
     /// <summary>A named action read as a 2D vector ("Move", "Rotate").</summary>
     public Vector2 ReadVector2(string action) => actions.GetValueOrDefault(action);
 

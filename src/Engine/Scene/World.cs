@@ -488,6 +488,7 @@ public sealed class World : IDisposable
             Routines.StopAll();
             Tasks.CancelAll();
             syncContext.Drain();
+            Physics.Dispose();
         }
         finally
         {

@@ -1,0 +1,87 @@
+namespace Desktop.Tests;
+
+/// <summary>The real program in a real window (CI runs under xvfb-run); skipped with a message where there is no display.</summary>
+public class ExecutableTests
+{
+    private static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "lk-desktop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    [DisplayFact]
+    public void Sixty_frames_draw_the_scene_and_the_title_and_exit_cleanly()
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var data = Path.Combine(dir, "data");
+        var result = GameProcess.Run(["--frames", "60", "--screenshot", shot, "--data-dir", data, "--seed", "3"]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stdout}\n{result.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(File.Exists(Path.Combine(data, "larkspurden.log")), "no log file in the data folder");
+
+        // Not a flat picture: many distinct colours.
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < png.Height; y += 7)
+            for (var x = 0; x < png.Width; x += 7) colours.Add(png[x, y]);
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours");
+
+        // The title band at the top holds dark text pixels the sky around it does not.
+        var darkInTitle = CountDark(png, 440, 30, 840, 100);
+        var darkInSky = CountDark(png, 40, 150, 440, 220);
+        Assert.True(darkInTitle > 200, $"title text missing ({darkInTitle} dark pixels)");
+        Assert.True(darkInSky < 10, $"sky not plain ({darkInSky} dark pixels)");
+
+        // The floor is lit (not black) and differs from the title band.
+        var floor = png[640, 700];
+        Assert.True(floor.R + floor.G + floor.B > 300, $"floor too dark: {floor}");
+    }
+
+    [DisplayFact]
+    public void Red_box_on_the_right_of_a_camera_looking_forward_shows_on_the_right()
+    {
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var result = GameProcess.Run(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+        Assert.Equal(0, result.ExitCode);
+        var png = PngImage.Read(shot);
+        // The demo's red box stands at +X, the blue one at -X.
+        int redRight = 0, redLeft = 0;
+        for (var y = 450; y < 640; y += 4)
+            for (var x = 0; x < png.Width; x += 4)
+            {
+                var (r, g, b) = png[x, y];
+                if (r > 150 && g < 90 && b < 90) { if (x > png.Width / 2) redRight++; else redLeft++; }
+            }
+        Assert.True(redRight > 100 && redLeft < 10, $"red pixels right {redRight}, left {redLeft}: the picture is mirrored");
+    }
+
+    private static int CountDark(PngImage png, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b) = png[x, y];
+                if (r + g + b < 200) n++;
+            }
+        return n;
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_2()
+    {
+        var dir = TempDir();
+        var result = GameProcess.Run(["--frames", "1", "--data-dir", Path.Combine(dir, "data")], psi =>
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("No display found: set DISPLAY or run under xvfb-run", result.Stderr.Trim());
+    }
+}
