@@ -187,7 +187,12 @@ public class StartupTests : CoreTestBase
     public void Narrow_screens_get_the_wider_field_of_view(int width, int height, float fov)
     {
         using var g = GameHarness.Start(new HarnessOptions { Screen = (width, height) });
+        var view = g.World.MainCamera!;
+        var tool = g.World.CreateObject("Tool camera").AddComponent<Engine.Rendering.Camera>();
+        Gm.VirtualCams.Add(view);
+        Gm.toolCam = tool;
         g.Step();
-        Assert.Equal(fov, g.World.MainCamera!.FieldOfView);
+        Assert.Equal(fov, view.FieldOfView);
+        Assert.Equal(fov, tool.FieldOfView);
     }
 }
