@@ -4,6 +4,7 @@ using Engine.Platform;
 using Engine.Scene;
 using Engine.Timing;
 using Game.Content;
+using Game.Persistence;
 
 namespace Game.Tests.Harness;
 
@@ -33,6 +34,7 @@ public sealed class GameHarness : IDisposable
     public string DataDir { get; }
     public FakeClock Clock { get; }
     public HeadlessPlatform Platform { get; }
+    public FakeCloudKv? Cloud => options.Cloud;
     public CaptureLog Log { get; private set; } = new();
     public ScriptedInput Input { get; private set; } = new();
     public float FrameDt => options.FrameDt;
@@ -52,6 +54,11 @@ public sealed class GameHarness : IDisposable
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
         (options.Scene ?? GameScene.Build)(world);
+        if (options.Cloud != null)
+        {
+            options.Cloud.Attach(world);
+            foreach (var saver in world.FindAll<DataSaver>(includeInactive: true)) saver.Cloud = options.Cloud;
+        }
         return world;
     }
 

@@ -15,4 +15,6 @@ public sealed class HarnessOptions
     public HeadlessPlatform? Platform { get; init; }
     /// <summary>Builds the scene; null builds the game's own scene from content/.</summary>
     public Action<World>? Scene { get; init; }
+    /// <summary>The cloud copy handed to the save system; null leaves it without one.</summary>
+    public FakeCloudKv? Cloud { get; init; }
 }
