@@ -223,7 +223,9 @@ public abstract class Tween
         catch (Exception e)
         {
             if (runner == null) throw;
+            // A broken callback stops its own tween, not the others.
             runner.ReportFailure(this, e);
+            Finish(callKill: false);
         }
     }
 
