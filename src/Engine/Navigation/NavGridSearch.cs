@@ -49,6 +49,9 @@ internal sealed class NavGridSearch
     {
         path.corners.Clear();
         var w = surface.width;
+        this.walk = surface.walkable;
+        gridW = surface.width;
+        gridD = surface.depth;
         if (goalCell >= 0 && LineOfSight(from, to))
         {
             LastExpanded = 0;
@@ -58,13 +61,18 @@ internal sealed class NavGridSearch
             return;
         }
 
-        if (++generation == int.MaxValue)
+        if (goalCell >= 0 && JumpSearch(startCell, goalCell))
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            generation = 1;
+            turns.Clear();
+            for (var c = parent[goalCell]; c >= 0 && c != startCell; c = parent[c]) turns.Add(c);
+            turns.Reverse();
+            Smooth(from, to);
+            path.corners.AddRange(smoothed);
+            path.Status = NavPathStatus.Complete;
+            return;
         }
-        var gen = generation;
+
+        var gen = NextGeneration();
         var cs = surface.CellSize;
         var gx = (to.X - surface.originX) / cs - 0.5f;
         var gz = (to.Z - surface.originZ) / cs - 0.5f;
@@ -112,6 +120,14 @@ internal sealed class NavGridSearch
         for (var c = best; c >= 0; c = parent[c]) cells.Add(c);
         cells.Reverse();
         var end = reached ? to : surface.CellCenter(best);
+        turns.Clear();
+        for (var i = 1; i < cells.Count - 1; i++)
+        {
+            var a = cells[i - 1];
+            var b = cells[i];
+            var c = cells[i + 1];
+            if (b - a != c - b) turns.Add(b);
+        }
         Smooth(from, end);
         path.corners.AddRange(smoothed);
         path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
@@ -124,15 +140,6 @@ internal sealed class NavGridSearch
     {
         smoothed.Clear();
         smoothed.Add(from);
-        turns.Clear();
-        var w = surface.width;
-        for (var i = 1; i < cells.Count - 1; i++)
-        {
-            var a = cells[i - 1];
-            var b = cells[i];
-            var c = cells[i + 1];
-            if (b - a != c - b || (b - a) % w != (c - b) % w) turns.Add(b);
-        }
         var anchor = from;
         Vector3? lastVisible = null;
         foreach (var t in turns)
@@ -158,6 +165,178 @@ internal sealed class NavGridSearch
             foreach (var t in turns) smoothed.Add(surface.CellCenter(t));
             smoothed.Add(end);
             return;
+        }
+    }
+
+    private int NextGeneration()
+    {
+        if (++generation == int.MaxValue)
+        {
+            Array.Clear(seen);
+            Array.Clear(closed);
+            generation = 1;
+        }
+        return generation;
+    }
+
+    // ---- jump point search: the same shortest paths as A* on this grid, with far fewer heap operations ----
+
+    private int goalX, goalZ;
+
+    private bool JumpSearch(int startCell, int goalCell)
+    {
+        var gen = NextGeneration();
+        var w = surface.width;
+        goalX = goalCell % w;
+        goalZ = goalCell / w;
+        heapCount = 0;
+        g[startCell] = 0f;
+        parent[startCell] = -1;
+        seen[startCell] = gen;
+        Push(startCell, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
+        var expanded = 0;
+        Span<int> dirs = stackalloc int[16];
+        while (heapCount > 0)
+        {
+            var item = Pop();
+            var n = item.Node;
+            if (closed[n] == gen) continue;
+            closed[n] = gen;
+            expanded++;
+            if (n == goalCell) { LastExpanded = expanded; return true; }
+            var x = n % w;
+            var z = n / w;
+            var count = Directions(n, x, z, dirs);
+            for (var k = 0; k < count; k += 2)
+            {
+                var jp = Jump(x, z, dirs[k], dirs[k + 1]);
+                if (jp < 0 || closed[jp] == gen) continue;
+                var jx = jp % w;
+                var jz = jp / w;
+                var ng = item.G + Octile(x, z, jx, jz);
+                if (seen[jp] == gen && ng >= g[jp]) continue;
+                seen[jp] = gen;
+                g[jp] = ng;
+                parent[jp] = n;
+                Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
+            }
+        }
+        LastExpanded = expanded;
+        return false;
+    }
+
+    private static float Octile(int x0, int z0, int x1, int z1)
+    {
+        var dx = Math.Abs(x1 - x0);
+        var dz = Math.Abs(z1 - z0);
+        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
+    }
+
+    private bool[] walk = Array.Empty<bool>();
+    private int gridW, gridD;
+
+    private bool W(int x, int z) => (uint)x < (uint)gridW && (uint)z < (uint)gridD && walk[z * gridW + x];
+
+    /// <summary>The pruned directions to search from a node, given the direction it was reached in.</summary>
+    private int Directions(int n, int x, int z, Span<int> dirs)
+    {
+        var count = 0;
+        void Add(Span<int> d, int dx, int dz) { d[count++] = dx; d[count++] = dz; }
+        var p = parent[n];
+        if (p < 0)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    if (!W(x + dx, z + dz)) continue;
+                    if (dx != 0 && dz != 0 && (!W(x + dx, z) || !W(x, z + dz))) continue;
+                    Add(dirs, dx, dz);
+                }
+            return count;
+        }
+        var w = surface.width;
+        var sx = Math.Sign(x - p % w);
+        var sz = Math.Sign(z - p / w);
+        if (sx != 0 && sz != 0)
+        {
+            var zOpen = W(x, z + sz);
+            var xOpen = W(x + sx, z);
+            if (zOpen) Add(dirs, 0, sz);
+            if (xOpen) Add(dirs, sx, 0);
+            if (zOpen && xOpen && W(x + sx, z + sz)) Add(dirs, sx, sz);
+        }
+        else if (sx != 0)
+        {
+            var next = W(x + sx, z);
+            var top = W(x, z + 1);
+            var bottom = W(x, z - 1);
+            if (next)
+            {
+                Add(dirs, sx, 0);
+                if (top && W(x + sx, z + 1)) Add(dirs, sx, 1);
+                if (bottom && W(x + sx, z - 1)) Add(dirs, sx, -1);
+            }
+            if (top) Add(dirs, 0, 1);
+            if (bottom) Add(dirs, 0, -1);
+        }
+        else
+        {
+            var next = W(x, z + sz);
+            var right = W(x + 1, z);
+            var left = W(x - 1, z);
+            if (next)
+            {
+                Add(dirs, 0, sz);
+                if (right && W(x + 1, z + sz)) Add(dirs, 1, sz);
+                if (left && W(x - 1, z + sz)) Add(dirs, -1, sz);
+            }
+            if (right) Add(dirs, 1, 0);
+            if (left) Add(dirs, -1, 0);
+        }
+        return count;
+    }
+
+    /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point, or -1.</summary>
+    private int Jump(int x, int z, int dx, int dz)
+    {
+        var w = surface.width;
+        while (true)
+        {
+            x += dx;
+            z += dz;
+            if (!W(x, z)) return -1;
+            if (x == goalX && z == goalZ) return z * w + x;
+            if (dx != 0 && dz != 0)
+            {
+                if (JumpStraight(x, z, dx, 0) || JumpStraight(x, z, 0, dz)) return z * w + x;
+                if (!W(x + dx, z) || !W(x, z + dz)) return -1;
+            }
+            else
+            {
+                if (dx != 0)
+                {
+                    if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return z * w + x;
+                }
+                else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return z * w + x;
+            }
+        }
+    }
+
+    /// <summary>True when a straight scan from (x, z) finds a jump point.</summary>
+    private bool JumpStraight(int x, int z, int dx, int dz)
+    {
+        while (true)
+        {
+            x += dx;
+            z += dz;
+            if (!W(x, z)) return false;
+            if (x == goalX && z == goalZ) return true;
+            if (dx != 0)
+            {
+                if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return true;
+            }
+            else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return true;
         }
     }
 
@@ -220,6 +399,9 @@ internal sealed class NavGridSearch
     /// <summary>Walks the cells from a to b; false with the last walkable point when a blocked cell is met.</summary>
     public bool Trace(Vector3 a, Vector3 b, out Vector3 lastFree)
     {
+        walk = surface.walkable;
+        gridW = surface.width;
+        gridD = surface.depth;
         var cs = surface.CellSize;
         var x0 = (a.X - surface.originX) / cs;
         var z0 = (a.Z - surface.originZ) / cs;
@@ -230,7 +412,7 @@ internal sealed class NavGridSearch
         var ex = (int)MathF.Floor(x1);
         var ez = (int)MathF.Floor(z1);
         lastFree = a;
-        if (!surface.IsWalkable(ix, iz)) return false;
+        if (!W(ix, iz)) return false;
         var dx = x1 - x0;
         var dz = z1 - z0;
         var stepX = dx > 0 ? 1 : -1;
@@ -246,7 +428,7 @@ internal sealed class NavGridSearch
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
             {
                 t = tMaxX;
-                if (!surface.IsWalkable(ix + stepX, iz) || !surface.IsWalkable(ix, iz + stepZ) || !surface.IsWalkable(ix + stepX, iz + stepZ))
+                if (!W(ix + stepX, iz) || !W(ix, iz + stepZ) || !W(ix + stepX, iz + stepZ))
                 {
                     lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                     return false;
@@ -256,7 +438,7 @@ internal sealed class NavGridSearch
             }
             if (tMaxX < tMaxZ) { t = tMaxX; ix += stepX; tMaxX += tDeltaX; }
             else { t = tMaxZ; iz += stepZ; tMaxZ += tDeltaZ; }
-            if (!surface.IsWalkable(ix, iz))
+            if (!W(ix, iz))
             {
                 lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                 return false;
