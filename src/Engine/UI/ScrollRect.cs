@@ -69,7 +69,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || Content == null) return;
-        if (!View.ScreenPointToLocalPoint(eventData.Position, out pointerStartLocal)) return;
+        // From the press point, so the content stays under the finger once the drag threshold is passed.
+        if (!View.ScreenPointToLocalPoint(eventData.PressPosition, out pointerStartLocal)) return;
         contentStartPosition = Content.AnchoredPosition;
         dragging = true;
     }
