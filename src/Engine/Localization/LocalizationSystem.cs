@@ -66,13 +66,19 @@ public sealed partial class LocalizationSystem
     }
 
     /// <summary>Loads the tables (once) and completes on the next frame of the world loop.</summary>
-    public Task Initialize() => initialization ??= InitializeAsync();
-
-    private async Task InitializeAsync()
+    public Task Initialize()
     {
+        if (initialization != null) return initialization;
         EnsureLoaded();
-        await tasks.NextFrame();
-        IsInitialized = true;
+        // Completed from the frame loop itself, so it holds on the loop whoever awaits it and from where.
+        var done = new TaskCompletionSource();
+        initialization = done.Task;
+        tasks.NextFrame().ContinueWith(_ =>
+        {
+            IsInitialized = true;
+            done.TrySetResult();
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return initialization;
     }
 
     /// <summary>Selects a locale by code, stores the choice and raises <see cref="SelectedChanged"/>; false for an unknown code.</summary>

@@ -5,6 +5,7 @@ namespace Engine.Tasks;
 /// <summary>
 /// Awaitable waits on the frame loop. Awaiting them inside the world (an Awake, Start, Update, routine or task)
 /// continues on the loop; a cancelled token (for example a behaviour's DestroyToken) cancels the wait.
+/// Code outside the loop, or an await with ConfigureAwait(false), may continue on another thread.
 /// </summary>
 public sealed class FrameTasks
 {

@@ -1,0 +1,450 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// A* over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) and line-of-sight
+/// smoothing. Its buffers live as long as the grid: a query allocates nothing of the grid's size.
+/// </summary>
+internal sealed class NavGridSearch
+{
+    private const float Diagonal = 1.41421356f;
+
+    private readonly NavSurface surface;
+    private readonly float[] g;
+    private readonly int[] parent;
+    private readonly int[] seen;
+    private readonly int[] closed;
+    private HeapItem[] heap = new HeapItem[256];
+    private int heapCount;
+    private int generation;
+    private readonly List<int> cells = new();
+    private readonly List<int> turns = new();
+
+    private struct HeapItem
+    {
+        public int Node;
+        public float F;
+        public float G;
+    }
+
+    public NavGridSearch(NavSurface surface, int count)
+    {
+        this.surface = surface;
+        g = new float[count];
+        parent = new int[count];
+        seen = new int[count];
+        closed = new int[count];
+    }
+
+    /// <summary>Number of cells the last search closed (for measurements).</summary>
+    public int LastExpanded { get; private set; }
+
+    /// <summary>
+    /// Fills <paramref name="path"/> from <paramref name="from"/> (in walkable cell <paramref name="startCell"/>) to
+    /// <paramref name="to"/> (in walkable cell <paramref name="goalCell"/>, or -1 when the destination has no cell):
+    /// complete when the goal is reached, else partial to the closed cell nearest to <paramref name="to"/>.
+    /// </summary>
+    public void Find(Vector3 from, int startCell, Vector3 to, int goalCell, NavPath path)
+    {
+        path.corners.Clear();
+        var w = surface.width;
+        this.walk = surface.walkable;
+        gridW = surface.width;
+        gridD = surface.depth;
+        if (goalCell >= 0 && LineOfSight(from, to))
+        {
+            LastExpanded = 0;
+            path.corners.Add(from);
+            path.corners.Add(to);
+            path.Status = NavPathStatus.Complete;
+            return;
+        }
+
+        if (goalCell >= 0 && JumpSearch(startCell, goalCell))
+        {
+            turns.Clear();
+            for (var c = parent[goalCell]; c >= 0 && c != startCell; c = parent[c]) turns.Add(c);
+            turns.Reverse();
+            Smooth(from, to);
+            path.corners.AddRange(smoothed);
+            path.Status = NavPathStatus.Complete;
+            return;
+        }
+
+        var gen = NextGeneration();
+        var cs = surface.CellSize;
+        var gx = (to.X - surface.originX) / cs - 0.5f;
+        var gz = (to.Z - surface.originZ) / cs - 0.5f;
+        heapCount = 0;
+        g[startCell] = 0f;
+        parent[startCell] = -1;
+        seen[startCell] = gen;
+        Push(startCell, H(startCell, gx, gz, w), 0f);
+        var best = startCell;
+        var bestH = float.MaxValue;
+        var reached = false;
+        var expanded = 0;
+        var walk = surface.walkable;
+        var depth = surface.depth;
+
+        while (heapCount > 0)
+        {
+            var item = Pop();
+            var n = item.Node;
+            if (closed[n] == gen) continue;
+            closed[n] = gen;
+            expanded++;
+            if (n == goalCell) { reached = true; best = n; break; }
+            var hn = item.F - item.G;
+            if (hn < bestH) { bestH = hn; best = n; }
+            var x = n % w;
+            var z = n / w;
+            var gn = g[n];
+            var left = x > 0 && walk[n - 1];
+            var right = x < w - 1 && walk[n + 1];
+            var down = z > 0 && walk[n - w];
+            var up = z < depth - 1 && walk[n + w];
+            if (left) Relax(n - 1, gn + 1f, n, gen, gx, gz, w);
+            if (right) Relax(n + 1, gn + 1f, n, gen, gx, gz, w);
+            if (down) Relax(n - w, gn + 1f, n, gen, gx, gz, w);
+            if (up) Relax(n + w, gn + 1f, n, gen, gx, gz, w);
+            if (left && down && walk[n - w - 1]) Relax(n - w - 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (right && down && walk[n - w + 1]) Relax(n - w + 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (left && up && walk[n + w - 1]) Relax(n + w - 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (right && up && walk[n + w + 1]) Relax(n + w + 1, gn + Diagonal, n, gen, gx, gz, w);
+        }
+        LastExpanded = expanded;
+
+        cells.Clear();
+        for (var c = best; c >= 0; c = parent[c]) cells.Add(c);
+        cells.Reverse();
+        var end = reached ? to : surface.CellCenter(best);
+        turns.Clear();
+        for (var i = 1; i < cells.Count - 1; i++)
+        {
+            var a = cells[i - 1];
+            var b = cells[i];
+            var c = cells[i + 1];
+            if (b - a != c - b) turns.Add(b);
+        }
+        Smooth(from, end);
+        path.corners.AddRange(smoothed);
+        path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    private readonly List<Vector3> smoothed = new();
+
+    /// <summary>String pulling over the cells where the grid path turns: keep a corner only where the line of sight breaks.</summary>
+    private void Smooth(Vector3 from, Vector3 end)
+    {
+        smoothed.Clear();
+        smoothed.Add(from);
+        var anchor = from;
+        Vector3? lastVisible = null;
+        foreach (var t in turns)
+        {
+            var p = surface.CellCenter(t);
+            if (LineOfSight(anchor, p)) { lastVisible = p; continue; }
+            if (lastVisible is { } corner)
+            {
+                smoothed.Add(corner);
+                anchor = corner;
+            }
+            lastVisible = p;
+        }
+        if (!LineOfSight(anchor, end) && lastVisible is { } last && last != anchor) smoothed.Add(last);
+        // A final check with every corner so far: the last stretch may still need the remaining turn points.
+        smoothed.Add(end);
+        for (var i = smoothed.Count - 1; i > 0; i--)
+        {
+            if (LineOfSight(smoothed[i - 1], smoothed[i])) continue;
+            // Fall back to the raw turn cells for an unsmoothable stretch (rare, in narrow places).
+            smoothed.Clear();
+            smoothed.Add(from);
+            foreach (var t in turns) smoothed.Add(surface.CellCenter(t));
+            smoothed.Add(end);
+            return;
+        }
+    }
+
+    private int NextGeneration()
+    {
+        if (++generation == int.MaxValue)
+        {
+            Array.Clear(seen);
+            Array.Clear(closed);
+            generation = 1;
+        }
+        return generation;
+    }
+
+    // ---- jump point search: the same shortest paths as A* on this grid, with far fewer heap operations ----
+
+    private int goalX, goalZ;
+
+    private bool JumpSearch(int startCell, int goalCell)
+    {
+        var gen = NextGeneration();
+        var w = surface.width;
+        goalX = goalCell % w;
+        goalZ = goalCell / w;
+        heapCount = 0;
+        g[startCell] = 0f;
+        parent[startCell] = -1;
+        seen[startCell] = gen;
+        Push(startCell, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
+        var expanded = 0;
+        Span<int> dirs = stackalloc int[16];
+        while (heapCount > 0)
+        {
+            var item = Pop();
+            var n = item.Node;
+            if (closed[n] == gen) continue;
+            closed[n] = gen;
+            expanded++;
+            if (n == goalCell) { LastExpanded = expanded; return true; }
+            var x = n % w;
+            var z = n / w;
+            var count = Directions(n, x, z, dirs);
+            for (var k = 0; k < count; k += 2)
+            {
+                var jp = Jump(x, z, dirs[k], dirs[k + 1]);
+                if (jp < 0 || closed[jp] == gen) continue;
+                var jx = jp % w;
+                var jz = jp / w;
+                var ng = item.G + Octile(x, z, jx, jz);
+                if (seen[jp] == gen && ng >= g[jp]) continue;
+                seen[jp] = gen;
+                g[jp] = ng;
+                parent[jp] = n;
+                Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
+            }
+        }
+        LastExpanded = expanded;
+        return false;
+    }
+
+    private static float Octile(int x0, int z0, int x1, int z1)
+    {
+        var dx = Math.Abs(x1 - x0);
+        var dz = Math.Abs(z1 - z0);
+        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
+    }
+
+    private bool[] walk = Array.Empty<bool>();
+    private int gridW, gridD;
+
+    private bool W(int x, int z) => (uint)x < (uint)gridW && (uint)z < (uint)gridD && walk[z * gridW + x];
+
+    /// <summary>The pruned directions to search from a node, given the direction it was reached in.</summary>
+    private int Directions(int n, int x, int z, Span<int> dirs)
+    {
+        var count = 0;
+        void Add(Span<int> d, int dx, int dz) { d[count++] = dx; d[count++] = dz; }
+        var p = parent[n];
+        if (p < 0)
+        {
+            for (var dz = -1; dz <= 1; dz++)
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    if (!W(x + dx, z + dz)) continue;
+                    if (dx != 0 && dz != 0 && (!W(x + dx, z) || !W(x, z + dz))) continue;
+                    Add(dirs, dx, dz);
+                }
+            return count;
+        }
+        var w = surface.width;
+        var sx = Math.Sign(x - p % w);
+        var sz = Math.Sign(z - p / w);
+        if (sx != 0 && sz != 0)
+        {
+            var zOpen = W(x, z + sz);
+            var xOpen = W(x + sx, z);
+            if (zOpen) Add(dirs, 0, sz);
+            if (xOpen) Add(dirs, sx, 0);
+            if (zOpen && xOpen && W(x + sx, z + sz)) Add(dirs, sx, sz);
+        }
+        else if (sx != 0)
+        {
+            var next = W(x + sx, z);
+            var top = W(x, z + 1);
+            var bottom = W(x, z - 1);
+            if (next)
+            {
+                Add(dirs, sx, 0);
+                if (top && W(x + sx, z + 1)) Add(dirs, sx, 1);
+                if (bottom && W(x + sx, z - 1)) Add(dirs, sx, -1);
+            }
+            if (top) Add(dirs, 0, 1);
+            if (bottom) Add(dirs, 0, -1);
+        }
+        else
+        {
+            var next = W(x, z + sz);
+            var right = W(x + 1, z);
+            var left = W(x - 1, z);
+            if (next)
+            {
+                Add(dirs, 0, sz);
+                if (right && W(x + 1, z + sz)) Add(dirs, 1, sz);
+                if (left && W(x - 1, z + sz)) Add(dirs, -1, sz);
+            }
+            if (right) Add(dirs, 1, 0);
+            if (left) Add(dirs, -1, 0);
+        }
+        return count;
+    }
+
+    /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point, or -1.</summary>
+    private int Jump(int x, int z, int dx, int dz)
+    {
+        var w = surface.width;
+        while (true)
+        {
+            x += dx;
+            z += dz;
+            if (!W(x, z)) return -1;
+            if (x == goalX && z == goalZ) return z * w + x;
+            if (dx != 0 && dz != 0)
+            {
+                if (JumpStraight(x, z, dx, 0) || JumpStraight(x, z, 0, dz)) return z * w + x;
+                if (!W(x + dx, z) || !W(x, z + dz)) return -1;
+            }
+            else
+            {
+                if (dx != 0)
+                {
+                    if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return z * w + x;
+                }
+                else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return z * w + x;
+            }
+        }
+    }
+
+    /// <summary>True when a straight scan from (x, z) finds a jump point.</summary>
+    private bool JumpStraight(int x, int z, int dx, int dz)
+    {
+        while (true)
+        {
+            x += dx;
+            z += dz;
+            if (!W(x, z)) return false;
+            if (x == goalX && z == goalZ) return true;
+            if (dx != 0)
+            {
+                if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return true;
+            }
+            else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return true;
+        }
+    }
+
+    private float H(int cell, float gx, float gz, int w)
+    {
+        var dx = MathF.Abs(cell % w - gx);
+        var dz = MathF.Abs(cell / w - gz);
+        return dx + dz + (Diagonal - 2f) * MathF.Min(dx, dz);
+    }
+
+    private void Relax(int m, float ng, int from, int gen, float gx, float gz, int w)
+    {
+        if (closed[m] == gen) return;
+        if (seen[m] == gen && ng >= g[m]) return;
+        seen[m] = gen;
+        g[m] = ng;
+        parent[m] = from;
+        Push(m, ng + H(m, gx, gz, w), ng);
+    }
+
+    // Ties go to the larger g (the deeper node), which keeps A* on the straight line over open floor.
+    private static bool Before(in HeapItem a, in HeapItem b) => a.F < b.F || (a.F == b.F && a.G > b.G);
+
+    private void Push(int node, float f, float gValue)
+    {
+        if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+        var item = new HeapItem { Node = node, F = f, G = gValue };
+        var i = heapCount++;
+        while (i > 0)
+        {
+            var p = (i - 1) >> 1;
+            if (!Before(item, heap[p])) break;
+            heap[i] = heap[p];
+            i = p;
+        }
+        heap[i] = item;
+    }
+
+    private HeapItem Pop()
+    {
+        var top = heap[0];
+        var last = heap[--heapCount];
+        var i = 0;
+        while (true)
+        {
+            var c = 2 * i + 1;
+            if (c >= heapCount) break;
+            if (c + 1 < heapCount && Before(heap[c + 1], heap[c])) c++;
+            if (!Before(heap[c], last)) break;
+            heap[i] = heap[c];
+            i = c;
+        }
+        if (heapCount > 0) heap[i] = last;
+        return top;
+    }
+
+    /// <summary>True when every cell the segment touches (both neighbours where it passes a cell corner) is walkable.</summary>
+    public bool LineOfSight(Vector3 a, Vector3 b) => Trace(a, b, out _);
+
+    /// <summary>Walks the cells from a to b; false with the last walkable point when a blocked cell is met.</summary>
+    public bool Trace(Vector3 a, Vector3 b, out Vector3 lastFree)
+    {
+        walk = surface.walkable;
+        gridW = surface.width;
+        gridD = surface.depth;
+        var cs = surface.CellSize;
+        var x0 = (a.X - surface.originX) / cs;
+        var z0 = (a.Z - surface.originZ) / cs;
+        var x1 = (b.X - surface.originX) / cs;
+        var z1 = (b.Z - surface.originZ) / cs;
+        var ix = (int)MathF.Floor(x0);
+        var iz = (int)MathF.Floor(z0);
+        var ex = (int)MathF.Floor(x1);
+        var ez = (int)MathF.Floor(z1);
+        lastFree = a;
+        if (!W(ix, iz)) return false;
+        var dx = x1 - x0;
+        var dz = z1 - z0;
+        var stepX = dx > 0 ? 1 : -1;
+        var stepZ = dz > 0 ? 1 : -1;
+        var tDeltaX = dx != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
+        var tDeltaZ = dz != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
+        var tMaxX = dx != 0 ? (dx > 0 ? ix + 1 - x0 : x0 - ix) * tDeltaX : float.PositiveInfinity;
+        var tMaxZ = dz != 0 ? (dz > 0 ? iz + 1 - z0 : z0 - iz) * tDeltaZ : float.PositiveInfinity;
+        var guard = Math.Abs(ex - ix) + Math.Abs(ez - iz) + 2;
+        while ((ix != ex || iz != ez) && guard-- > 0)
+        {
+            float t;
+            if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
+            {
+                t = tMaxX;
+                if (!W(ix + stepX, iz) || !W(ix, iz + stepZ) || !W(ix + stepX, iz + stepZ))
+                {
+                    lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
+                    return false;
+                }
+                ix += stepX; iz += stepZ; tMaxX += tDeltaX; tMaxZ += tDeltaZ;
+                continue;
+            }
+            if (tMaxX < tMaxZ) { t = tMaxX; ix += stepX; tMaxX += tDeltaX; }
+            else { t = tMaxZ; iz += stepZ; tMaxZ += tDeltaZ; }
+            if (!W(ix, iz))
+            {
+                lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
+                return false;
+            }
+        }
+        lastFree = b;
+        return true;
+    }
+}
