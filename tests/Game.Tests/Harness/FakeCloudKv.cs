@@ -1,6 +1,5 @@
 using Engine.Platform;
 using Engine.Scene;
-using Engine.Tasks;
 
 namespace Game.Tests.Harness;
 
@@ -30,13 +29,10 @@ public sealed class FakeCloudKv : ICloudKv
         SynchronizeCalls++;
         if (NeverCompletes) return;
         if (world == null) throw new InvalidOperationException("FakeCloudKv is not attached to a world");
-        Report(world).Forget(world.Log, "Fake cloud synchronisation");
-    }
-
-    private async Task Report(World w)
-    {
-        await w.Tasks.Frames(SyncFrames);
-        SynchronizationCompleted.Invoke(SyncSucceeds);
+        // Reported from the frame loop itself, even when a test asked from outside it.
+        world.Tasks.Frames(SyncFrames).ContinueWith(
+            t => { if (t.IsCompletedSuccessfully) SynchronizationCompleted.Invoke(SyncSucceeds); },
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public string GetString(string key, string defaultValue = "") => Values.GetValueOrDefault(key, defaultValue);
