@@ -1,5 +1,6 @@
 namespace Engine.Input;
 
+/// <summary>Keyboard keys the game reads.</summary>
 public enum Key
 {
     None,
@@ -8,4 +9,5 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, Delete, LeftShift, RightShift, LeftControl, RightControl,
     Up, Down, Left, Right, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Period, Comma, Minus,
+    Numpad0, Numpad1, Numpad2, Numpad3, Numpad4, Numpad5, Numpad6, Numpad7, Numpad8, Numpad9,
 }

@@ -1,0 +1,62 @@
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Fades and switches off a whole branch of the interface. Nested groups multiply their alpha and combine their
+/// flags, up to a group that ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float alpha = 1f;
+
+    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>When false the selectables below do not react.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false the pointer passes through everything below.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>Stops the groups above from affecting this branch.</summary>
+    public bool IgnoreParentGroups { get; set; }
+
+    internal readonly record struct State(float Alpha, bool Interactable, bool BlocksRaycasts);
+
+    /// <summary>The combined effect of the enabled groups on an object and its ancestors.</summary>
+    internal static State Evaluate(GameObject go)
+    {
+        float a = 1f;
+        bool interactable = true, blocks = true;
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var stop = false;
+            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            {
+                if (!g.Enabled) continue;
+                a *= g.alpha;
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+                stop |= g.IgnoreParentGroups;
+            }
+            if (stop) break;
+        }
+        return new State(a, interactable, blocks);
+    }
+
+    /// <summary>Combines a parent's state with the groups on one object (for top-down passes).</summary>
+    internal static State Apply(State parent, GameObject go)
+    {
+        var groups = go.GetComponents<CanvasGroup>();
+        if (groups.Length == 0) return parent;
+        var s = parent;
+        foreach (var g in groups)
+            if (g.Enabled && g.IgnoreParentGroups) { s = new State(1f, true, true); break; }
+        foreach (var g in groups)
+        {
+            if (!g.Enabled) continue;
+            s = new State(s.Alpha * g.alpha, s.Interactable && g.Interactable, s.BlocksRaycasts && g.BlocksRaycasts);
+        }
+        return s;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>The system's memory of one pointer between frames.</summary>
+internal sealed class PointerTrack
+{
+    public PointerTrack(UiSystem system, int id)
+    {
+        Data = new PointerEventData(system) { PointerId = id };
+    }
+
+    public PointerEventData Data { get; }
+    public bool Pressed;
+    public bool HasPosition;
+    public Vector2 LastPosition;
+    public Scene.GameObject? Hovered;
+    public int SeenFrame;
+}

@@ -1,0 +1,85 @@
+using Engine.Maths;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The base of the controls the player operates. It tints its target graphic by state (normal, highlighted, pressed,
+/// disabled) and is interactable only when it and every canvas group above it are.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    private bool interactable = true;
+    private Graphic? targetGraphic;
+    private bool targetSearched;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set { interactable = value; RefreshTint(); }
+    }
+
+    /// <summary>The graphic tinted by state; by default the graphic on the same object.</summary>
+    public Graphic? TargetGraphic
+    {
+        get
+        {
+            if (targetGraphic == null && !targetSearched) { targetGraphic = GetComponent<Graphic>(); targetSearched = true; }
+            return targetGraphic;
+        }
+        set { targetGraphic = value; targetSearched = true; }
+    }
+
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+    public Color NormalColor { get; set; } = Color.White;
+    public Color HighlightedColor { get; set; } = new(0.9607843f, 0.9607843f, 0.9607843f);
+    public Color PressedColor { get; set; } = new(0.7843137f, 0.7843137f, 0.7843137f);
+    public Color DisabledColor { get; set; } = new(0.7843137f, 0.7843137f, 0.7843137f, 0.5019608f);
+
+    /// <summary>True while a pointer that went down on this control is held.</summary>
+    public bool IsPressed { get; private set; }
+
+    public bool IsHighlighted { get; private set; }
+
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
+    /// <summary>Interactable, and not switched off by a canvas group.</summary>
+    public bool IsInteractable() => interactable && CanvasGroup.Evaluate(GameObject).Interactable;
+
+    protected internal override void Awake() => RectTransform.Of(GameObject);
+    protected internal override void OnEnable() { World.Ui.Register(this); RefreshTint(); }
+
+    protected internal override void OnDisable()
+    {
+        World.Ui.Unregister(this);
+        IsPressed = false;
+        IsHighlighted = false;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.Button != PointerButton.Left) return;
+        IsPressed = true;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.Button != PointerButton.Left) return;
+        IsPressed = false;
+        RefreshTint();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData) { IsHighlighted = true; RefreshTint(); }
+    public virtual void OnPointerExit(PointerEventData eventData) { IsHighlighted = false; RefreshTint(); }
+
+    /// <summary>Applies the state's tint to the target graphic (called on state changes and once a frame).</summary>
+    internal void RefreshTint()
+    {
+        var g = TargetGraphic;
+        if (g == null) return;
+        if (Transition != SelectionTransition.ColorTint) { g.TintColor = Color.White; return; }
+        g.TintColor = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHighlighted ? HighlightedColor : NormalColor;
+    }
+}

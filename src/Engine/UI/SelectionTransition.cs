@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>How a selectable shows its state.</summary>
+public enum SelectionTransition
+{
+    None,
+    ColorTint,
+}

@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+/// <summary>What a run of parsed rich text holds.</summary>
+public enum TextRunKind
+{
+    Text,
+    Sprite,
+    LineBreak,
+}

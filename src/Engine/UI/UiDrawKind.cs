@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+/// <summary>What a draw item is.</summary>
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}
