@@ -1,0 +1,11 @@
+namespace Game.Core;
+
+public enum UIClipType
+{
+    TERMINAL_CLICK = 0,
+    CLICK = 1,
+    SHOW_SHOP = 2,
+    NOTIFICATION = 3,
+    COMPLETED = 4,
+    WRONG = 5,
+}

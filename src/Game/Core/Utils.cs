@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Maths;
+using Engine.Randomness;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game.Core;
+
+/// <summary>Small shared operations: the main camera and pointer, clock texts, angles, random draws, shuffles.</summary>
+public static class Utils
+{
+    public const int IgnoredUiLayer = 13;
+
+    private static Camera? _mainCamera;
+
+    /// <summary>The world the game runs in; set at start-up with <see cref="Attach"/>.</summary>
+    public static World? World { get; private set; }
+
+    /// <summary>The random source of the shared draws: the world's seeded one once attached.</summary>
+    public static Rng Random { get; set; } = new(0);
+
+    /// <summary>Whether the pointer at a screen position is over the interface (hits on layer 13 do not count).</summary>
+    public static Func<Vector2, bool>? PointerOverUi { get; set; }
+
+    /// <summary>Binds the helpers to a world: its random source, and a fresh main-camera cache.</summary>
+    public static void Attach(World world)
+    {
+        World = world;
+        Random = world.Random;
+        _mainCamera = null;
+    }
+
+    public static Camera? GetMainCamera()
+    {
+        if (!_mainCamera.Alive()) _mainCamera = World?.MainCamera;
+        return _mainCamera;
+    }
+
+    public static Vector3 GetMousePos()
+    {
+        var pointer = World?.Input.PointerPosition ?? Vector2.Zero;
+        var cam = GetMainCamera();
+        return new Vector3(pointer.X, pointer.Y, cam == null ? 0f : MathF.Abs(cam.Transform.Position.Z));
+    }
+
+    public static Vector3 GetMouseWorldPos()
+    {
+        var cam = GetMainCamera();
+        var pos = GetMousePos();
+        return cam == null ? pos : cam.ScreenToWorldPoint(pos);
+    }
+
+    public static Ray GetMouseRay()
+    {
+        var cam = GetMainCamera();
+        var pos = GetMousePos();
+        return cam == null ? new Ray(Vector3.Zero, Vector3.UnitZ) : cam.ScreenPointToRay(new Vector2(pos.X, pos.Y));
+    }
+
+    public static string GetTimeStringFromSeconds(int seconds, string format) =>
+        TimeSpan.FromSeconds(seconds).ToString(format, CultureInfo.InvariantCulture);
+
+    /// <summary>Clock text of a time of day in seconds: 12:00 PM at noon, 01:00 PM an hour later.</summary>
+    public static string GetHourTime(float time)
+    {
+        var shown = time > 46799f ? time - 43200f : time;
+        var text = TimeSpan.FromSeconds(shown).ToString(@"hh\:mm", CultureInfo.InvariantCulture);
+        return text + (time < 43200f ? " AM" : " PM");
+    }
+
+    /// <summary>"m:ss" text of seconds.</summary>
+    public static string FormatTime(float time)
+    {
+        var minutes = (int)time / 60;
+        var seconds = (int)(time - 60 * minutes);
+        var secondsText = seconds <= 9 ? "0" + seconds.ToString(CultureInfo.InvariantCulture) : seconds.ToString(CultureInfo.InvariantCulture);
+        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + secondsText;
+    }
+
+    public static float NormalizeValue(float valueToNormalize, float valueMax, float valueMin) =>
+        (valueToNormalize - valueMin) / (valueMax - valueMin);
+
+    /// <summary>An angle in degrees mapped to [-180, 180].</summary>
+    public static float GetEuler360Rotation(float rotationInEuler)
+    {
+        var r = rotationInEuler + 180f;
+        r = Math.Clamp(r - MathF.Floor(r / 360f) * 360f, 0f, 360f);
+        return r - 180f;
+    }
+
+    /// <summary>Destroys every child of <paramref name="parent"/> (at the end of the frame).</summary>
+    public static void CleanChildrens(Transform parent)
+    {
+        for (var i = 0; i < parent.ChildCount; i++) parent.World.Destroy(parent.GetChild(i).GameObject);
+    }
+
+    public static bool IsInputOverUI()
+    {
+        if (PointerOverUi is not { } test || World == null) return false;
+        return test(World.Input.PointerPosition);
+    }
+
+    /// <summary>True when a draw in [0, 100), lowered by luck, falls at or below <paramref name="drawRarity"/>.</summary>
+    public static bool HandleRngDraw(float drawRarity, int luckModifier)
+    {
+        var r = Random.Value * 100f;
+        return r - 0.05f * luckModifier <= drawRarity;
+    }
+
+    /// <summary>A uniform integer in [min, max], both ends included.</summary>
+    public static int RandomValue(int min, int max) =>
+        max <= min ? min : (int)(min + (long)(Random.NextDouble() * ((long)max - min + 1)));
+
+    /// <summary>Fisher-Yates shuffle in place, from the back.</summary>
+    public static void ShuffleList(IList listToShuffle)
+    {
+        var n = listToShuffle.Count;
+        while (n > 1)
+        {
+            var k = Random.Range(0, n);
+            n--;
+            (listToShuffle[k], listToShuffle[n]) = (listToShuffle[n], listToShuffle[k]);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Game.Core;
+
+namespace Game.Tests.Core;
+
+/// <summary>Starts and ends every test with the static links, tables and events of the core cleared.</summary>
+public abstract class CoreTestBase : IDisposable
+{
+    protected CoreTestBase() => ResetStatics();
+
+    public virtual void Dispose()
+    {
+        ResetStatics();
+        GC.SuppressFinalize(this);
+    }
+
+    private static void ResetStatics()
+    {
+        GameLinks.Reset();
+        LocalizationManager.Table = null;
+        Utils.PointerOverUi = null;
+        Utils.Random = new Engine.Randomness.Rng(0);
+        DebugLines.Clear();
+        GameTimeManager.e_OnDayStateChanged.Clear();
+        GameTimeManager.DayEnd.Clear();
+        GameTimeManager.DayBegin.Clear();
+        GameTimeManager.DayInHalf.Clear();
+    }
+}
