@@ -29,6 +29,10 @@ public sealed class AudioSource : Behaviour
         if (PlayOnAwake) Play();
     }
 
+    protected internal override void OnEnable() => World.Audio.Add(this);
+
+    protected internal override void OnDisable() => World.Audio.Remove(this);
+
     public void Play()
     {
         if (Clip == null) return;

@@ -34,6 +34,12 @@ public sealed class InputState
     /// <summary>The fingers on the screen this frame, including those that ended this frame.</summary>
     public IReadOnlyList<Finger> Fingers => fingers;
 
+    /// <summary>Set by the host: the pointer is captured for mouse look (hidden, locked, presses aim at the screen centre).</summary>
+    public bool PointerCaptured { get; set; }
+
+    /// <summary>Set by the game while a screen is open: the host releases the pointer so it can be used on the UI.</summary>
+    public bool WantsFreePointer { get; set; }
+
     public Event<Finger> FingerDown { get; } = new();
     public Event<Finger> FingerMove { get; } = new();
     public Event<Finger> FingerUp { get; } = new();

@@ -17,6 +17,8 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in increasing depth order.</summary>
     public float Depth { get; set; }
     public Color? ClearColor { get; set; }
+    /// <summary>What the camera clears before drawing; cameras over the scene (held tools, the opened card package) clear depth only.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     public Vector2 ScreenSize => new(World.Platform.ScreenWidth, World.Platform.ScreenHeight);
     public float Aspect => ScreenSize.Y > 0 ? ScreenSize.X / ScreenSize.Y : 16f / 9f;

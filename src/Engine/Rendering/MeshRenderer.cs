@@ -9,8 +9,14 @@ public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Box;
     public Color Color { get; set; } = Color.White;
-    /// <summary>A generated texture by key, or null for a plain colour.</summary>
+    /// <summary>A generated texture by key (a "_Textures/" name without the prefix), or null for a plain colour.</summary>
     public string? Texture { get; set; }
+
+    /// <summary>
+    /// A hint that many renderers share this mesh, colour and texture (products on shelves): the host draws them instanced.
+    /// Every renderer is batched by mesh, colour and texture anyway; this only keeps the group together when sorted.
+    /// </summary>
+    public bool Static { get; set; }
 
     public Bounds LocalBounds => Mesh switch
     {
@@ -21,4 +27,8 @@ public sealed class MeshRenderer : Behaviour
     };
 
     public Bounds WorldBounds => LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+
+    protected internal override void OnEnable() => RenderRegistry.For(World).Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.For(World).Remove(this);
 }

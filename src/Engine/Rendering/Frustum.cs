@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Maths;
+
+namespace Engine.Rendering;
+
+/// <summary>The six planes of a camera's view volume, for skipping what is out of view.</summary>
+public readonly struct Frustum
+{
+    private readonly Plane[] planes;
+
+    private Frustum(Plane[] planes) => this.planes = planes;
+
+    /// <summary>The view volume of <paramref name="camera"/> at the given aspect ratio (width / height).</summary>
+    public static Frustum Of(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        var pos = t.Position;
+        var fwd = Vector3.Normalize(t.Forward);
+        var up = Vector3.Normalize(t.Up);
+        var right = Vector3.Normalize(t.Right);
+        var tanY = MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var tanX = tanY * aspect;
+        // Inward normals of the side planes through the camera position.
+        var nLeft = Vector3.Normalize(Vector3.Cross(up, fwd - right * tanX));
+        var nRight = Vector3.Normalize(-Vector3.Cross(up, fwd + right * tanX));
+        var nBottom = Vector3.Normalize(-Vector3.Cross(right, fwd - up * tanY));
+        var nTop = Vector3.Normalize(Vector3.Cross(right, fwd + up * tanY));
+        return new Frustum([
+            Make(nLeft, pos), Make(nRight, pos), Make(nBottom, pos), Make(nTop, pos),
+            Make(fwd, pos + fwd * camera.NearClip), Make(-fwd, pos + fwd * camera.FarClip),
+        ]);
+    }
+
+    private static Plane Make(Vector3 inwardNormal, Vector3 point) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));
+
+    /// <summary>False only when the box is wholly outside one plane (so it may give true for a box just outside a corner).</summary>
+    public bool Intersects(in Bounds b)
+    {
+        if (planes == null) return true;
+        foreach (var p in planes)
+        {
+            var r = b.Extents.X * MathF.Abs(p.Normal.X) + b.Extents.Y * MathF.Abs(p.Normal.Y) + b.Extents.Z * MathF.Abs(p.Normal.Z);
+            if (Vector3.Dot(p.Normal, b.Center) + p.D < -r) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,61 @@
+using Engine.Assets;
+using Engine.Logging;
+using Engine.Raylib;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Content;
+
+namespace Larkspurden;
+
+/// <summary>Builds the world and the game's scene and runs them in the window.</summary>
+public static class GameLauncher
+{
+    public const string LogFileName = "larkspurden.log";
+
+    public static int Run(LaunchOptions options)
+    {
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 2;
+        }
+
+        string dataDir;
+        try { dataDir = DataFolder.Resolve(options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        using var fileLog = new FileLog(Path.Combine(dataDir, LogFileName));
+        var log = new TeeLog(new ConsoleLog(), fileLog);
+        try
+        {
+            var assets = new AssetStore(AssetStore.FindContentRoot(), log);
+            GeneratedContent.Register(assets, log);
+            var platform = new DesktopPlatform();
+            using var world = new World(new WorldOptions
+            {
+                Seed = options.Seed ?? Environment.TickCount,
+                Log = log,
+                DataDir = dataDir,
+                Assets = assets,
+                Platform = platform,
+            });
+            log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed})");
+            using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+            host.Open();
+            GameScene.Build(world);
+            DemoScene.Build(world, host);
+            var code = host.Run();
+            log.Info("Larkspurden closed");
+            return code;
+        }
+        catch (Exception e)
+        {
+            log.Error("Larkspurden stopped on an error", e);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Larkspurden;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Seed { get; init; }
+}
