@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Localization;
 using Engine.Logging;
 using Engine.Navigation;
 using Engine.Physics;
@@ -63,6 +64,7 @@ public sealed class World : IDisposable
         Clips = new ClipSystem(this);
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
+        Localization = new LocalizationSystem(Assets, Prefs, Log, Tasks, Platform);
     }
 
     public int Seed { get; }
@@ -85,6 +87,8 @@ public sealed class World : IDisposable
     public ClipSystem Clips { get; }
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
+    /// <summary>String tables per locale; loaded on the first lookup or Initialize.</summary>
+    public LocalizationSystem Localization { get; }
     public RenderSettings RenderSettings { get; } = new();
     public bool HasFocus { get; private set; } = true;
     public bool IsQuitting { get; private set; }

@@ -1,0 +1,418 @@
+using System.Globalization;
+using static Game.Persistence.SaveKeys;
+
+namespace Game.Persistence;
+
+public sealed partial class DataSaver
+{
+    private T Player<T>(string value) => Data.Get<T>(PlayerData, SaveKeys.Player, value);
+    private void SetPlayer<T>(string value, T item) => Data.Set(PlayerData, SaveKeys.Player, value, item);
+    private T Monster<T>(string value) => Data.Get<T>(PlayerData, Monsters, value);
+    private void SetMonster<T>(string value, T item) => Data.Set(PlayerData, Monsters, value, item);
+
+    private static string Key(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
+
+    // ---- player values ----
+
+    public float GetDollars() => Player<float>(Dollars);
+
+    public void IncreaseDollars(float add)
+    {
+        SetPlayer(Dollars, MathF.Max(0f, GetDollars() + add));
+        SaveData();
+    }
+
+    public void DecreaseDollars(float min)
+    {
+        var left = GetDollars() - min;
+        SetPlayer(Dollars, left <= 0f ? 0f : left);
+        SaveData();
+    }
+
+    public bool HasEnoughMoney(float val) => val <= GetDollars();
+
+    public int GetPremium() => Player<int>(Premium);
+
+    public void IncreasePremium(int toadd)
+    {
+        SetPlayer(Premium, GetPremium() + toadd);
+        SaveData();
+    }
+
+    public void DecreasePremium(int tomin)
+    {
+        SetPlayer(Premium, Math.Max(0, GetPremium() - tomin));
+        SaveData();
+    }
+
+    public int GetCheckouts() => Player<int>(Checkouts);
+    public void IncreaseCheckouts() => IncrementAndSave(Checkouts);
+
+    public int GetStoreLevel() => Player<int>(StoreLevel);
+    public void IncreaseStoreLevel() => IncrementAndSave(StoreLevel);
+
+    public int GetTutorialStep() => Player<int>(TutorialStep);
+    public void IncreaseTutorialStep() => IncrementAndSave(TutorialStep);
+
+    public int GetStoreEnlargements() => Player<int>(StoreEnlargements);
+    public void IncreaseStoreEnlargements() => IncrementAndSave(StoreEnlargements);
+
+    public int GetGameRuns() => Player<int>(GameRuns);
+    public void IncreaseGameRuns() => IncrementAndSave(GameRuns);
+
+    public int GetReviewAsks() => Player<int>(ReviewAsks);
+    public void IncreaseReviewAsks() => SetPlayer(ReviewAsks, GetReviewAsks() + 1);
+
+    private void IncrementAndSave(string value)
+    {
+        SetPlayer(value, Player<int>(value) + 1);
+        SaveData();
+    }
+
+    public int GetDayNumber() => Player<int>(DayNumber);
+    public void SetDayNumber(int num) => SetPlayer(DayNumber, num);
+
+    public float GetDayTime() => Player<float>(DayTime);
+    public void SetDayTime(float val) => SetPlayer(DayTime, val);
+
+    public bool GetShopOpen() => Player<bool>(ShopOpened);
+    public void SetShopOpen(bool fl) => SetPlayer(ShopOpened, fl);
+
+    /// <summary>True while ads are shown (ad removal not bought).</summary>
+    public bool HasAds() => !Player<bool>(AdsRemoved);
+
+    public void SetNoAds()
+    {
+        SetPlayer(AdsRemoved, true);
+        SaveData();
+    }
+
+    /// <summary>
+    /// The player's sale price of a product; 0 when never priced. Stored as invariant text; a text written
+    /// in the device's format (a decimal comma) still reads back through the device culture.
+    /// </summary>
+    public float GetProductPrice(int productId)
+    {
+        var prices = Player<Dictionary<string, string>>(ProductPrices);
+        if (!prices.TryGetValue(productId.ToString(CultureInfo.InvariantCulture), out var text)) return 0f;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var price)) return price;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out price)) return price;
+        return 0f;
+    }
+
+    public void SetProductPrice(int productId, float val)
+    {
+        var prices = Player<Dictionary<string, string>>(ProductPrices);
+        prices[productId.ToString(CultureInfo.InvariantCulture)] = val.ToString(CultureInfo.InvariantCulture);
+        SetPlayer(ProductPrices, prices);
+        SaveData();
+    }
+
+    /// <summary>The stored list itself.</summary>
+    public List<int> GetUnlockedLicenses() => Player<List<int>>(Licenses);
+
+    public bool IsLicenseUnlocked(int id) => GetUnlockedLicenses().Contains(id);
+
+    public void SetLicenseUnlocked(int id)
+    {
+        var list = GetUnlockedLicenses();
+        if (!list.Contains(id)) list.Add(id);
+        SetPlayer(Licenses, list);
+        SaveData();
+    }
+
+    public void SaveExitTime() =>
+        SetPlayer(LastCloseTime, World.Clock.Now.ToBinary().ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored exit time; now when none is stored or it does not read.</summary>
+    public DateTime GetLastCloseTime()
+    {
+        var text = Player<string>(LastCloseTime);
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary))
+        {
+            try { return DateTime.FromBinary(binary); }
+            catch (ArgumentException) { }
+        }
+        return World.Clock.Now;
+    }
+
+    // ---- settings ----
+
+    private SettingsDatabox Settings() => Player<SettingsDatabox>(SaveKeys.Settings);
+
+    private void ChangeSettings(Action<SettingsDatabox> change)
+    {
+        var settings = Settings();
+        change(settings);
+        SetPlayer(SaveKeys.Settings, settings);
+    }
+
+    public bool HasMusicOff() => Settings().MusicOff;
+    public bool HasSoundOff() => Settings().SfxOff;
+    public bool HasDoubleJoystick() => Settings().DoubleJoystick;
+    public bool HasLowerResolution() => Settings().LowerResolution;
+    public float GetRotationSensitivity() => Settings().RotationSensitivity;
+
+    public void SetMusicOff(bool flag) => ChangeSettings(s => s.MusicOff = flag);
+    public void SetSfxOff(bool flag) => ChangeSettings(s => s.SfxOff = flag);
+    public void SetDoubleJoystick(bool flag) => ChangeSettings(s => s.DoubleJoystick = flag);
+    public void SetLowerResolution(bool flag) => ChangeSettings(s => s.LowerResolution = flag);
+    public void SetRotationSensitivity(float val) => ChangeSettings(s => s.RotationSensitivity = val);
+
+    // ---- conversion value, quests, income bonus, save info ----
+
+    public int GetConversionValue()
+    {
+        Data.Add(PlayerData, SaveKeys.Player, ConversionValue, 0);
+        return Player<int>(ConversionValue);
+    }
+
+    public void SetConversionValue(int cv, bool save)
+    {
+        SetPlayer(ConversionValue, cv);
+        if (save) SaveData();
+    }
+
+    public QuestDatabox GetQuestsData()
+    {
+        Data.Add(PlayerData, SaveKeys.Player, Quests, new QuestDatabox());
+        return Player<QuestDatabox>(Quests);
+    }
+
+    public void SetQuestsData(QuestDatabox questDatabox) => SetPlayer(Quests, questDatabox);
+
+    /// <summary>The stored income bonus; a fresh one (not added) when none is stored or no record is loaded.</summary>
+    public IncomeBonusDatabox GetIncomeBonusData() =>
+        dataLoaded && Data.TryGet<IncomeBonusDatabox>(PlayerData, SaveKeys.Player, IncomeBonus, out var bonus) ? bonus : new IncomeBonusDatabox();
+
+    public void SetIncomeBonus(DateTime incomeBonusEndDate, float bonusPercentage) =>
+        SetPlayer(IncomeBonus, new IncomeBonusDatabox(incomeBonusEndDate, bonusPercentage));
+
+    public void SetSaveInfo(DateTime saveTime, string userId) => SetPlayer(SaveInfo, new SaveInfoDatabox(saveTime, userId));
+
+    // ---- monsters ----
+
+    public int GetOpenedPackagesCount() => Monster<int>(OpenedPackagesCount);
+
+    public void IncreaseOpenedPackagesCount() =>
+        Data.Overwrite(PlayerData, Monsters, OpenedPackagesCount, GetOpenedPackagesCount() + 1);
+
+    public List<int> GetMonstersDiscovered()
+    {
+        Data.Add(PlayerData, Monsters, Discovered, new List<int>());
+        return Monster<List<int>>(Discovered);
+    }
+
+    public void SetMonstersDiscovered(List<int> list) => SetMonster(Discovered, list);
+
+    public int GetMonsterBattlesCount() => MonsterValueOr(MonsterBattlesCount, 0);
+    public int GetMonsterBattlesWinCount() => MonsterValueOr(MonsterBattlesWinCount, 0);
+    public void IncreaseMonsterBattlesCount() => SetMonster(MonsterBattlesCount, GetMonsterBattlesCount() + 1);
+    public void IncreaseMonsterBattlesWinCount() => SetMonster(MonsterBattlesWinCount, GetMonsterBattlesWinCount() + 1);
+    public int GetMonsterBattlesLoseCount() => GetMonsterBattlesCount() - GetMonsterBattlesWinCount();
+
+    public bool GetLastMonsterBattleIsWin() => MonsterValueOr(MonsterBattlesLastWin, false);
+    public void SetLastMonsterBattleIsWin(bool value) => SetMonster(MonsterBattlesLastWin, value);
+
+    public int GetLastMonsterBattleLastUsedDeckIndex() => MonsterValueOr(MonsterBattlesLastUsedDeckIndex, 1);
+    public void SetLastMonsterBattleLastUsedDeckIndex(int deckIndex) => SetMonster(MonsterBattlesLastUsedDeckIndex, deckIndex);
+
+    private T MonsterValueOr<T>(string value, T initial) where T : notnull
+    {
+        Data.Add(PlayerData, Monsters, value, initial);
+        return Monster<T>(value);
+    }
+
+    /// <summary>Every owned card record in stored order; empty when there is none.</summary>
+    public List<MonsterCardDatabox> GetOwnedMonstersCards()
+    {
+        var list = new List<MonsterCardDatabox>();
+        foreach (var (_, value) in Data.Values(MonstersCards, MonstersCards))
+            if (value is MonsterCardDatabox card) list.Add(card);
+        return list;
+    }
+
+    public void SetOwnedMonstersCards(IEnumerable<MonsterCardDatabox> monsterCardDataboxes)
+    {
+        Data.RemoveEntry(MonstersCards, MonstersCards);
+        foreach (var card in monsterCardDataboxes)
+            Data.Add(MonstersCards, MonstersCards, Key(MonsterCardPrefix, card.MonsterId), card);
+    }
+
+    public void ClearEmptyOwnedMonstersCards()
+    {
+        foreach (var (name, value) in Data.Values(MonstersCards, MonstersCards))
+            if (value is MonsterCardDatabox { Count: 0 }) Data.RemoveValue(MonstersCards, MonstersCards, name);
+    }
+
+    // ---- world lists ----
+
+    public void SaveCardboxes(IReadOnlyList<ICardboxSource> cards, bool force)
+    {
+        Data.RemoveEntry(Cardboxes, Cardboxes);
+        Data.Add(Cardboxes, Cardboxes, CardboxNumber, cards.Count);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            Data.Add(Cardboxes, Cardboxes, Key(CardboxPrefix, i),
+                new CardboxDatabox(c.ProductType, c.ProductTypeId, c.ProductsNumber, c.Position, c.EulerAngles));
+        }
+        SaveOrMarkDirty(force);
+    }
+
+    public List<CardboxDatabox> LoadCardboxes()
+    {
+        var list = new List<CardboxDatabox>();
+        var n = Data.Get<int>(Cardboxes, Cardboxes, CardboxNumber);
+        for (var i = 0; i < n; i++)
+            if (Data.TryGet<CardboxDatabox>(Cardboxes, Cardboxes, Key(CardboxPrefix, i), out var box)) list.Add(box);
+        return list;
+    }
+
+    public void SaveOrders(IReadOnlyList<IOrderLine> cards, bool force)
+    {
+        Data.RemoveEntry(Orders, OrdersList);
+        Data.Set(Orders, Orders, CurrentOrders, cards.Count);
+        for (var i = 0; i < cards.Count; i++)
+            Data.Add(Orders, OrdersList, Key(OrderPrefix, i), cards[i] as CartEntryDatabox ?? CartEntryDatabox.From(cards[i]));
+        SaveOrMarkDirty(force);
+    }
+
+    /// <summary>The saved orders; the caller resolves each line's product from its type and id.</summary>
+    public List<CartEntryDatabox> LoadOrders()
+    {
+        var list = new List<CartEntryDatabox>();
+        var n = Data.Get<int>(Orders, Orders, CurrentOrders);
+        for (var i = 0; i < n; i++)
+            if (Data.TryGet<CartEntryDatabox>(Orders, OrdersList, Key(OrderPrefix, i), out var order)) list.Add(order);
+        return list;
+    }
+
+    public int GetOrdersDone() => Data.Get<int>(Orders, Orders, DoneOrders);
+
+    public void IncreaseOrders(int val)
+    {
+        Data.Set(Orders, Orders, DoneOrders, GetOrdersDone() + val);
+        SaveData();
+    }
+
+    public void SaveActiveStoreServices(IReadOnlyList<ActiveStoreServiceDatabox> services, bool force)
+    {
+        Data.RemoveEntry(StoreServices, ActiveStoreServicesList);
+        Data.Set(StoreServices, StoreServices, ActiveStoreServicesNumber, services.Count);
+        for (var i = 0; i < services.Count; i++)
+            Data.Add(StoreServices, ActiveStoreServicesList, Key(ActiveStoreServicePrefix, i), services[i]);
+        SaveOrMarkDirty(force);
+    }
+
+    public List<ActiveStoreServiceDatabox> LoadActiveStoreServices()
+    {
+        var list = new List<ActiveStoreServiceDatabox>();
+        if (!Data.TryGet<int>(StoreServices, StoreServices, ActiveStoreServicesNumber, out var n)) return list;
+        for (var i = 0; i < n; i++)
+            if (Data.TryGet<ActiveStoreServiceDatabox>(StoreServices, ActiveStoreServicesList, Key(ActiveStoreServicePrefix, i), out var s)) list.Add(s);
+        return list;
+    }
+
+    /// <summary>Saves a decoration; one never saved (slot -1) takes the next slot, which is never handed out again.</summary>
+    public void SaveDecoration(IPlacedFurniture? fur, bool force)
+    {
+        if (fur == null) return;
+        if (fur.SaveSlot < 0)
+        {
+            var slot = Data.Get<int>(Decoration, Decoration, DecorationNumber);
+            fur.SaveSlot = slot;
+            Data.Add(Decoration, Decoration, Key(DecorationPrefix, slot), new DecorationDatabox(slot, fur));
+            Data.Set(Decoration, Decoration, DecorationNumber, slot + 1);
+        }
+        else
+        {
+            var key = Key(DecorationPrefix, fur.SaveSlot);
+            if (Data.TryGet<DecorationDatabox>(Decoration, Decoration, key, out var record))
+            {
+                record.FurnitureIndex = fur.SaveSlot;
+                record.FurniturePosition = fur.Position;
+                record.FurnitureRotation = fur.EulerAngles;
+            }
+            else
+            {
+                Data.Set(Decoration, Decoration, key, new DecorationDatabox(fur.SaveSlot, fur));
+            }
+        }
+        SaveOrMarkDirty(force);
+    }
+
+    /// <summary>Every decoration slot handed out; a slot without a record is listed as null.</summary>
+    public List<DecorationDatabox?> DecorationsToLoad()
+    {
+        var list = new List<DecorationDatabox?>();
+        if (!Data.TryGet<int>(Decoration, Decoration, DecorationNumber, out var n)) return list;
+        for (var i = 0; i < n; i++)
+            list.Add(Data.TryGet<DecorationDatabox>(Decoration, Decoration, Key(DecorationPrefix, i), out var d) ? d : null);
+        return list;
+    }
+
+    public void SaveShelf(IPlacedCupboard? cup, bool force)
+    {
+        if (cup == null) return;
+        ShelfDatabox record;
+        if (cup.SaveSlot < 0)
+        {
+            var slot = Data.Get<int>(Shelves, Shelves, ShelvesNumber);
+            cup.SaveSlot = slot;
+            record = new ShelfDatabox(slot, cup.FurnitureTypeId, cup.Position, cup.EulerAngles);
+            Data.Add(Shelves, Shelves, Key(ShelfPrefix, slot), record);
+            Data.Set(Shelves, Shelves, ShelvesNumber, slot + 1);
+        }
+        else if (Data.TryGet(Shelves, Shelves, Key(ShelfPrefix, cup.SaveSlot), out record))
+        {
+            record.FurniturePosition = cup.Position;
+            record.FurnitureRotation = cup.EulerAngles;
+            record.Products.Clear();
+        }
+        else
+        {
+            record = new ShelfDatabox(cup.SaveSlot, cup.FurnitureTypeId, cup.Position, cup.EulerAngles);
+        }
+        for (var s = 0; s < cup.ShelfCount; s++)
+            if (cup.TryGetShelfContent(s, out var productId, out var count)) record.AddProduct(productId, count, s);
+        Data.Set(Shelves, Shelves, Key(ShelfPrefix, cup.SaveSlot), record);
+        SaveOrMarkDirty(force);
+    }
+
+    public List<ShelfDatabox> LoadShelves()
+    {
+        var list = new List<ShelfDatabox>();
+        var n = Data.Get<int>(Shelves, Shelves, ShelvesNumber);
+        for (var i = 0; i < n; i++)
+            if (Data.TryGet<ShelfDatabox>(Shelves, Shelves, Key(ShelfPrefix, i), out var shelf)) list.Add(shelf);
+        return list;
+    }
+
+    public List<WarehouseProductDatabox> GetWarehouseProducts()
+    {
+        if (!Data.Entries(Warehouse).Any()) Data.AddTable(Warehouse);
+        var list = new List<WarehouseProductDatabox>();
+        foreach (var (_, value) in Data.Values(Warehouse, WarehouseProducts))
+            if (value.GetType() == typeof(WarehouseProductDatabox)) list.Add((WarehouseProductDatabox)value);
+        return list;
+    }
+
+    public void AddWarehouseProduct(int warehouseProductId, int countToAdd)
+    {
+        var key = Key(WarehouseProductPrefix, warehouseProductId);
+        if (Data.TryGet<WarehouseProductDatabox>(Warehouse, WarehouseProducts, key, out var stock))
+            Data.Overwrite(Warehouse, WarehouseProducts, key, new WarehouseProductDatabox(warehouseProductId, stock.ProductCount + countToAdd));
+        else
+            Data.Add(Warehouse, WarehouseProducts, key, new WarehouseProductDatabox(warehouseProductId, countToAdd));
+    }
+
+    public void RemoveWarehouseProduct(int warehouseProductId, int countToRemove)
+    {
+        var key = Key(WarehouseProductPrefix, warehouseProductId);
+        if (!Data.TryGet<WarehouseProductDatabox>(Warehouse, WarehouseProducts, key, out var stock)) return;
+        var left = stock.ProductCount - countToRemove;
+        if (left <= 0) Data.RemoveValue(Warehouse, WarehouseProducts, key);
+        else Data.Overwrite(Warehouse, WarehouseProducts, key, new WarehouseProductDatabox(warehouseProductId, left));
+    }
+}

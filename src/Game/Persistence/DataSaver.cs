@@ -1,0 +1,423 @@
+using System.Globalization;
+using Engine.DataTables;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Core;
+
+namespace Game.Persistence;
+
+/// <summary>
+/// Holds the save record and keeps it in four rotating local files ("save", "save_1", "save_2", "save_3")
+/// and, when enabled, in one cloud copy. Loading walks back from the file written last past missing or broken
+/// ones, falls back to the authored default record, and keeps the newer of the local and the cloud record.
+/// </summary>
+public sealed partial class DataSaver : Singleton<DataSaver>
+{
+    public const string LastSaveIndexKey = "DataSaver.LastSaveIndexKey";
+    public const string CloudKey = "SAVE_DATA";
+    /// <summary>Stored setting naming the folder that serves as the cloud copy on the desktop.</summary>
+    public const string CloudFolderKey = "cloud-save-folder";
+    public const string DefaultRecordAsset = "save";
+    public const string JsonVersion = TableSet.CurrentVersion;
+    public const float CloudSynchronizationTimeout = 10f;
+
+    private static readonly string[] saveNames = ["save", "save_1", "save_2", "save_3"];
+
+    private readonly List<int> invalidPathIndices = new();
+    private string _cloudSaveData = "";
+    private TableSet? data;
+    private bool dataLoaded;
+    private bool needSave;
+    private bool loading;
+    private bool saveRequestedWhileLoading;
+    private double lastSaveTime;
+    private bool waitingForCloud;
+    private double cloudRequestedAt;
+    private ICloudKv? subscribedCloud;
+
+    /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
+    public static Event OnDataLoaded { get; } = new();
+
+    /// <summary>Raised once the cloud step is over, with whether the synchronisation succeeded.</summary>
+    public Event<bool> e_OnCloudSaveInitialized { get; } = new();
+
+    public static IReadOnlyList<string> SaveNames => saveNames;
+
+    /// <summary>Authored: keep a cloud copy.</summary>
+    public bool UseCloudSave { get; set; }
+
+    /// <summary>Authored: keep the cloud copy also inside the authoring editor.</summary>
+    public bool UseCloudSaveInEditor { get; set; }
+
+    /// <summary>The cloud service; when unset and <see cref="CloudFolderKey"/> names a folder, that folder is used.</summary>
+    public ICloudKv? Cloud { get; set; }
+
+    /// <summary>The folder of the save files; the world's data folder when unset.</summary>
+    public string? SaveFolder { get; set; }
+
+    /// <summary>Minimum engine seconds between two timed saves.</summary>
+    public float SaveTimeout { get; set; } = 30f;
+
+    /// <summary>Lists the timed save asks to copy themselves into the record first (the orders and the environment).</summary>
+    public List<ISavable> TimedSaveSources { get; } = new();
+
+    public bool IsCloudSynchronizationCompleted { get; private set; }
+
+    /// <summary>The save record.</summary>
+    public TableSet Data => data ??= NewTableSet();
+
+    /// <summary>Indices found missing or broken during the last load, in the order tried.</summary>
+    public IReadOnlyList<int> InvalidPathIndices => invalidPathIndices;
+
+    /// <summary>Index of the file being tried, or loaded last.</summary>
+    public int LoadTryIndex { get; private set; }
+
+    public bool NeedSave => needSave;
+
+    private string Folder => SaveFolder ?? World.DataDir ?? DataFolder.Resolve();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsTheInstance) return;
+        data ??= NewTableSet();
+    }
+
+    private TableSet NewTableSet() => new(SaveRecordKinds.Create(), Log) { FileName = saveNames[0] };
+
+    protected override void OnDestroy()
+    {
+        if (subscribedCloud != null) subscribedCloud.SynchronizationCompleted.Remove(OnCloudSynchronized);
+        subscribedCloud = null;
+    }
+
+    protected override void Update()
+    {
+        if (waitingForCloud && !IsCloudSynchronizationCompleted && Time.UnscaledTimeAsDouble - cloudRequestedAt >= CloudSynchronizationTimeout)
+        {
+            waitingForCloud = false;
+            Log.Warn($"CLOUD SYNCHRONIZATION: no answer after {CloudSynchronizationTimeout:0} s; loading local saves only");
+            IsCloudSynchronizationCompleted = true;
+            e_OnCloudSaveInitialized.Invoke(false);
+        }
+        TimedSave();
+    }
+
+    private void TimedSave()
+    {
+        if (!needSave || !dataLoaded || loading) return;
+        if (Time.TimeAsDouble - lastSaveTime < SaveTimeout) return;
+        foreach (var source in TimedSaveSources.ToArray()) source.SaveData(false);
+        lastSaveTime = Time.TimeAsDouble;
+        SaveData();
+    }
+
+    // ---- loading ----
+
+    /// <summary>Starts the load: synchronises the cloud when allowed, else reports at once that there is no cloud.</summary>
+    public void StartLoad()
+    {
+        var cloud = ResolveCloud();
+        if (World.Platform.NetworkReachable && UseCloudSave && cloud != null)
+        {
+            if (subscribedCloud != cloud)
+            {
+                subscribedCloud?.SynchronizationCompleted.Remove(OnCloudSynchronized);
+                cloud.SynchronizationCompleted.Add(OnCloudSynchronized);
+                subscribedCloud = cloud;
+            }
+            waitingForCloud = true;
+            cloudRequestedAt = Time.UnscaledTimeAsDouble;
+            cloud.Synchronize();
+        }
+        else
+        {
+            e_OnCloudSaveInitialized.Invoke(false);
+        }
+    }
+
+    private void OnCloudSynchronized(bool success)
+    {
+        if (IsCloudSynchronizationCompleted) return;
+        waitingForCloud = false;
+        if (success) _cloudSaveData = subscribedCloud?.GetString(CloudKey, "") ?? "";
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "CLOUD SYNCHRONIZATION: {0}", success));
+        IsCloudSynchronizationCompleted = true;
+        e_OnCloudSaveInitialized.Invoke(success);
+    }
+
+    /// <summary>Loads the newest valid local record (or the default one), merges the cloud copy and announces the data.</summary>
+    public void LoadData(bool forceNew)
+    {
+        if (loading) return;
+        loading = true;
+        saveRequestedWhileLoading = false;
+        try
+        {
+            LoadWithoutSaving(forceNew);
+        }
+        finally
+        {
+            loading = false;
+        }
+        // A save asked for while the record was still being chosen is written now, with the chosen record.
+        if (saveRequestedWhileLoading && dataLoaded)
+        {
+            saveRequestedWhileLoading = false;
+            SaveData();
+        }
+    }
+
+    private void LoadWithoutSaving(bool forceNew)
+    {
+        var cloudRecord = ReadCloudRecord();
+        var cloudTaken = false;
+        var anyLocal = false;
+        for (var i = 0; i < saveNames.Length && !forceNew; i++) anyLocal |= File.Exists(GetPath(i));
+
+        if (anyLocal)
+        {
+            if (!WalkLocalFiles())
+            {
+                if (cloudRecord != null)
+                {
+                    Log.Warn("DATA SAVER every local save is missing or broken; taking the cloud save");
+                    ReplaceRecord(cloudRecord);
+                    cloudTaken = true;
+                }
+                else
+                {
+                    CreateInitialSave();
+                }
+            }
+        }
+        else
+        {
+            CreateInitialSave();
+        }
+
+        if (cloudRecord != null)
+        {
+            if (forceNew)
+            {
+                ResolveCloud()?.DeleteKey(CloudKey);
+                return;
+            }
+            if (!cloudTaken && ChooseLatest(Data, cloudRecord) == cloudRecord) ReplaceRecord(cloudRecord);
+        }
+        DataReady();
+    }
+
+    /// <summary>Tries the file written last, then the older ones, each once; false when none is valid.</summary>
+    private bool WalkLocalFiles()
+    {
+        invalidPathIndices.Clear();
+        var i = GetLastSaveIndex();
+        while (invalidPathIndices.Count < saveNames.Length)
+        {
+            LoadTryIndex = i;
+            if (TryLoadFile(i)) return true;
+            invalidPathIndices.Add(i);
+            i = i == 0 ? saveNames.Length - 1 : i - 1;
+        }
+        return false;
+    }
+
+    private bool TryLoadFile(int index)
+    {
+        if (!File.Exists(GetPath(index))) return false;
+        var valid = false;
+        try
+        {
+            Data.FileName = saveNames[index];
+            Data.IsLoaded = false;
+            Data.OnLoaded = () => valid = IsValidRecord(Data);
+            Data.Load(Folder);
+            return !Data.HasLoadError && valid;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Exception catch: {e}");
+            return false;
+        }
+        finally
+        {
+            Data.OnLoaded = null;
+        }
+    }
+
+    /// <summary>A record is usable when its key values can be read.</summary>
+    private static bool IsValidRecord(TableSet set)
+    {
+        try
+        {
+            set.Get<float>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Dollars);
+            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Premium);
+            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Checkouts);
+            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.StoreLevel);
+            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.DayNumber);
+            return true;
+        }
+        catch (DataTableException)
+        {
+            return false;
+        }
+    }
+
+    private void CreateInitialSave()
+    {
+        Log.Info("DATA SAVER CreateInitialSave");
+        SetLastSaveIndex(0);
+        var text = World.Assets.LoadText(DefaultRecordAsset);
+        if (text == null) Log.Error($"DATA SAVER the default record \"{DefaultRecordAsset}\" is missing");
+        else
+        {
+            try { AtomicFile.WriteAllText(GetPath(0), text); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Exception catch: {e}"); }
+        }
+        Data.FileName = saveNames[0];
+        Data.IsLoaded = false;
+        Data.OnLoaded = DataReady;
+        try { Data.Load(Folder); }
+        finally { Data.OnLoaded = null; }
+        if (Data.HasLoadError) Log.Error($"DATA SAVER the default record could not be loaded: {Data.LoadError}");
+    }
+
+    /// <summary>The cloud record when cloud saving applies and the copy reads as a valid record; a broken copy counts as none.</summary>
+    private TableSet? ReadCloudRecord()
+    {
+        if (!UseCloudSave || (World.Platform.IsEditor && !UseCloudSaveInEditor) || !IsCloudSaveAvaliable()) return null;
+        Log.Info("DATA SAVER CLOUD SAVE DATA FOUND!");
+        try
+        {
+            var record = TableSet.FromJson(_cloudSaveData, JsonVersion, Data.Kinds, Log);
+            if (IsValidRecord(record)) return record;
+            Log.Warn("DATA SAVER the cloud save lacks its key values; ignoring it");
+        }
+        catch (DataTableFormatException e)
+        {
+            Log.Warn($"DATA SAVER the cloud save could not be read ({e.Message}); ignoring it");
+        }
+        return null;
+    }
+
+    /// <summary>The later of the two records by save time; a tie goes to the cloud.</summary>
+    private TableSet ChooseLatest(TableSet local, TableSet cloud)
+    {
+        var localTime = SaveTimeOf(local);
+        var cloudTime = SaveTimeOf(cloud);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "LOCAL: {0} | CLOUD: {1}", localTime, cloudTime));
+        return localTime > cloudTime ? local : cloud;
+    }
+
+    private static DateTime SaveTimeOf(TableSet set) =>
+        set.TryGet<SaveInfoDatabox>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.SaveInfo, out var info) ? info.SaveTime : DateTime.MinValue;
+
+    private void ReplaceRecord(TableSet source) => Data.LoadJson(source.ToJson(JsonVersion), JsonVersion);
+
+    private void DataReady()
+    {
+        Log.Info("DATA SAVER OnDatabaseLoaded DataReady");
+        dataLoaded = true;
+        OnDataLoaded.Invoke();
+    }
+
+    // ---- saving ----
+
+    /// <summary>Writes the whole record to the next file of the rotation and, when allowed, to the cloud.</summary>
+    public void SaveData()
+    {
+        if (!dataLoaded) return;
+        if (loading)
+        {
+            saveRequestedWhileLoading = true;
+            return;
+        }
+        Log.Info("DATA SAVER : SAVE DATA");
+        var index = IncrementSaveFileIndex();
+        Data.FileName = saveNames[index];
+        needSave = false;
+        var cloud = ResolveCloud();
+        SetSaveInfo(World.Clock.Now, cloud?.UserId ?? "");
+        try
+        {
+            Data.Save(Folder);
+            // Only a file that was written becomes the one to load first.
+            SetLastSaveIndex(index);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"DATA SAVER could not write {saveNames[index]}: {e.Message}");
+        }
+        if (UseCloudSave && World.Platform.NetworkReachable && cloud is { IsAvailable: true } && (!World.Platform.IsEditor || UseCloudSaveInEditor))
+        {
+            cloud.SetString(CloudKey, Data.ToJson(JsonVersion));
+            cloud.Synchronize();
+        }
+    }
+
+    private void MarkDirty() => needSave = true;
+
+    private void SaveOrMarkDirty(bool force)
+    {
+        if (force) SaveData();
+        else MarkDirty();
+    }
+
+    // ---- small operations ----
+
+    public bool IsDataLoaded() => dataLoaded;
+
+    /// <summary>The index of the file written last; a stored value outside 0 to 3 reads as 0.</summary>
+    public int GetLastSaveIndex()
+    {
+        var index = World.Prefs.GetInt(LastSaveIndexKey, 0);
+        return index is >= 0 and < 4 ? index : 0;
+    }
+
+    public void SetLastSaveIndex(int value) => World.Prefs.SetInt(LastSaveIndexKey, value);
+
+    public int IncrementSaveFileIndex()
+    {
+        var next = GetLastSaveIndex() + 1;
+        return next >= saveNames.Length ? 0 : next;
+    }
+
+    public string GetPath(int index) => Path.Combine(Folder, saveNames[index]);
+
+    public bool IsCloudSaveAvaliable() => World.Platform.NetworkReachable && !string.IsNullOrEmpty(_cloudSaveData);
+
+    private ICloudKv? ResolveCloud()
+    {
+        if (Cloud != null) return Cloud;
+        var folder = World.Prefs.GetString(CloudFolderKey, "");
+        if (folder.Length == 0) return null;
+        return Cloud = new FolderCloudKv(folder, World.Tasks, Log);
+    }
+
+    /// <summary>Deletes every local save file; a failed delete is logged and the others are still tried.</summary>
+    public static void ClearLocalSave(string folder, ILog log)
+    {
+        foreach (var name in saveNames)
+        {
+            var path = Path.Combine(folder, name);
+            try { if (File.Exists(path)) File.Delete(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error($"Exception catch: {e}"); }
+        }
+    }
+
+    /// <summary>Removes the cloud copy and synchronises.</summary>
+    public static void ClearCloudSave(ICloudKv cloud, ILog log)
+    {
+        cloud.DeleteKey(CloudKey);
+        void Done(bool _)
+        {
+            cloud.SynchronizationCompleted.Remove(Done);
+            log.Info("DATA SAVER SYNCHRONIZED DELETE");
+        }
+        cloud.SynchronizationCompleted.Add(Done);
+        cloud.Synchronize();
+    }
+}

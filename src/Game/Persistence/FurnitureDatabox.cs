@@ -1,0 +1,40 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine.DataTables;
+
+namespace Game.Persistence;
+
+/// <summary>A placed piece of furniture: its slot, its definition and its world pose.</summary>
+public class FurnitureDatabox : DataRecord
+{
+    public int FurnitureIndex;
+    public int FurnitureTypeId;
+    public Vector3 FurniturePosition;
+    public Vector3 FurnitureRotation;
+
+    public FurnitureDatabox() { }
+
+    public FurnitureDatabox(int furnitureIndex, int furnitureTypeId, Vector3 position, Vector3 eulerAngles)
+    {
+        FurnitureIndex = furnitureIndex;
+        FurnitureTypeId = furnitureTypeId;
+        FurniturePosition = position;
+        FurnitureRotation = eulerAngles;
+    }
+
+    public override void WriteJson(Utf8JsonWriter w)
+    {
+        w.WriteNumber(nameof(FurnitureIndex), FurnitureIndex);
+        w.WriteNumber(nameof(FurnitureTypeId), FurnitureTypeId);
+        RecordJson.WriteVector(w, nameof(FurniturePosition), FurniturePosition);
+        RecordJson.WriteVector(w, nameof(FurnitureRotation), FurnitureRotation);
+    }
+
+    public override void ReadJson(JsonElement json)
+    {
+        FurnitureIndex = RecordJson.Int(json, nameof(FurnitureIndex), FurnitureIndex);
+        FurnitureTypeId = RecordJson.Int(json, nameof(FurnitureTypeId), FurnitureTypeId);
+        FurniturePosition = RecordJson.Vector(json, nameof(FurniturePosition), FurniturePosition);
+        FurnitureRotation = RecordJson.Vector(json, nameof(FurnitureRotation), FurnitureRotation);
+    }
+}

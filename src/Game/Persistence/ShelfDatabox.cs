@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Game.Persistence;
+
+/// <summary>A placed cupboard with what lies on each of its shelves.</summary>
+public sealed class ShelfDatabox : FurnitureDatabox
+{
+    /// <summary>The products on one shelf of a cupboard.</summary>
+    public sealed class ShelfProduct
+    {
+        public int productDataId;
+        public int productCount;
+        public int shelfIndex;
+
+        public ShelfProduct() { }
+
+        public ShelfProduct(int productDataId, int productCount, int shelfIndex)
+        {
+            this.productDataId = productDataId;
+            this.productCount = productCount;
+            this.shelfIndex = shelfIndex;
+        }
+    }
+
+    public List<ShelfProduct> Products = new();
+
+    // Texts of the authoring tool's "add" row; not saved.
+    public string pid = "0";
+    public string pcount = "0";
+    public string shInd = "0";
+
+    public ShelfDatabox() { }
+
+    public ShelfDatabox(int slot, int furnitureTypeId, Vector3 position, Vector3 eulerAngles)
+        : base(slot, furnitureTypeId, position, eulerAngles) { }
+
+    public void AddProduct(int id, int count, int shelfInd) => Products.Add(new ShelfProduct(id, count, shelfInd));
+
+    public override void WriteJson(Utf8JsonWriter w)
+    {
+        base.WriteJson(w);
+        w.WritePropertyName(nameof(Products));
+        w.WriteStartArray();
+        foreach (var p in Products)
+        {
+            w.WriteStartObject();
+            w.WriteNumber(nameof(ShelfProduct.productDataId), p.productDataId);
+            w.WriteNumber(nameof(ShelfProduct.productCount), p.productCount);
+            w.WriteNumber(nameof(ShelfProduct.shelfIndex), p.shelfIndex);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    public override void ReadJson(JsonElement json)
+    {
+        base.ReadJson(json);
+        Products = new List<ShelfProduct>();
+        if (!json.TryGetProperty(nameof(Products), out var list)) return;
+        if (list.ValueKind != JsonValueKind.Array) throw new FormatException("Products is not a list");
+        foreach (var p in list.EnumerateArray())
+        {
+            if (p.ValueKind != JsonValueKind.Object) throw new FormatException("a shelf product is not an object");
+            Products.Add(new ShelfProduct(
+                RecordJson.Int(p, nameof(ShelfProduct.productDataId), 0),
+                RecordJson.Int(p, nameof(ShelfProduct.productCount), 0),
+                RecordJson.Int(p, nameof(ShelfProduct.shelfIndex), 0)));
+        }
+    }
+}
