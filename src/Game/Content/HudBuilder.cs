@@ -120,6 +120,7 @@ public static class HudBuilder
         Stick(world, alternative, "MoveStick", Inputs.MoveName, new Vector2(0f, 0f), new Vector2(0.5f, 1f), false);
         var lookArea = Node(world, alternative, "LookArea", new Vector2(0.5f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
         lookArea.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        lookArea.Layer = UiSystem.PassThroughLayer;
         lookArea.AddComponent<ControllerRotationAreaUI>();
         alternative.SetActive(false);
         layouts.StandardControllersGroup = standard;
@@ -202,6 +203,8 @@ public static class HudBuilder
     {
         var area = Node(world, parent, name + "Area", anchorMin, anchorMax, Vector2.Zero, Vector2.Zero);
         area.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        // Touch areas take drags but do not count as interface under the pointer, so world taps pass through.
+        area.Layer = UiSystem.PassThroughLayer;
         var group = Node(world, area, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(200f, 200f));
         group.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
         var knob = Node(world, group, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));

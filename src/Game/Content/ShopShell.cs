@@ -67,7 +67,7 @@ public static class ShopShell
     }
 
     /// <summary>A box on the aim layer that is picked up by tapping it.</summary>
-    public static GrabbedObject Carryable(World world, GameObject? parent, string name, Vector3 position, Color color, float size = 0.4f)
+    public static GrabbedObject Carryable(World world, GameObject? parent, string name, Vector3 position, Color color, float size = 0.4f, bool withBody = true)
     {
         using var _ = world.Building();
         var go = world.CreateObject(name, parent?.Transform);
@@ -79,7 +79,7 @@ public static class ShopShell
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.Color = color;
         go.AddComponent<BoxCollider>().Size = new Vector3(size);
-        go.AddComponent<Rigidbody>().Mass = 1f;
+        if (withBody) go.AddComponent<Rigidbody>().Mass = 1f;
         var grabbed = go.AddComponent<GrabbedObject>();
         grabbed.DefaultAction = ActionType.PICK_UP;
         grabbed.ToOutline = renderer;
