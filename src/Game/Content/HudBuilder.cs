@@ -1,0 +1,220 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Maths;
+using Engine.Scene;
+using Engine.UI;
+using Game.Characters;
+using Game.UI;
+
+namespace Game.Content;
+
+/// <summary>Lays out the interface canvas: the HUD, the message bar, the tutorial panels and the on-screen controls.</summary>
+public static class HudBuilder
+{
+    public const int ActionButtonCount = 4;
+    public const string ControlsDragKey = "UI_CONTROLS_DRAG";
+    public const string ControlsMoveKey = "UI_CONTROLS_MOVE";
+    public const string EndDayKey = "UI_END_DAY";
+
+    private static readonly Color Panel = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color ButtonColor = new(0.16f, 0.5f, 0.32f, 0.92f);
+
+    public static MainUIManager Build(World world, Func<string, string>? localize = null)
+    {
+        localize ??= key => key;
+        using var _ = world.Building();
+        var canvasObject = world.CreateObject("MainCanvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        RectTransform.Of(canvasObject);
+        var manager = canvasObject.AddComponent<MainUIManager>();
+        manager.MainCanvas = canvas;
+
+        // HUD
+        var hud = Screen<ActionsScreen>(world, canvasObject, "ActionsScreen");
+        var container = Node(world, hud.GameObject, "ActionContainer", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-180f, 300f), new Vector2(320f, 400f));
+        var buttons = new ActionButton[ActionButtonCount];
+        for (var i = 0; i < ActionButtonCount; i++)
+        {
+            var (go, label) = ButtonNode(world, container, "ActionButton" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, -50f - i * 95f), new Vector2(300f, 80f));
+            var action = go.AddComponent<ActionButton>();
+            action.ActionName = label;
+            go.GetComponent<AnimatedButton>()!.OnClick.Add(action.PerformAction);
+            buttons[i] = action;
+        }
+        hud.ActionContainer = container;
+        hud.ActionButtons = buttons;
+        var (endDay, endDayLabel) = ButtonNode(world, hud.GameObject, "EndDayAction", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(260f, 70f));
+        endDayLabel.Value = localize(EndDayKey);
+        endDay.SetActive(false);
+        hud.EndDayAction = endDay;
+        container.SetActive(false);
+
+        var counters = Node(world, hud.GameObject, "CurrencyCounters", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(170f, -90f), new Vector2(300f, 140f)).AddComponent<CurrencyCounters>();
+        counters.Dollars = Label(world, counters.GameObject, "Dollars", new Vector2(0f, 40f), 44f, "0.00");
+        counters.PremiumCurrency = Label(world, counters.GameObject, "Premium", new Vector2(0f, -10f), 36f, "0");
+        counters.AddDollarsValue = Label(world, counters.GameObject, "AddDollarsValue", new Vector2(210f, 40f), 36f, "");
+        counters.AddDollarsValue.Color = new Color(0.5f, 1f, 0.5f, 0f);
+        counters.ExtraDollarsIncome = Label(world, counters.GameObject, "ExtraDollarsIncome", new Vector2(0f, -55f), 28f, "");
+        counters.ExtraDollarsIncome.GameObject.SetActive(false);
+
+        var level = Node(world, hud.GameObject, "StoreLevel", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-170f, -80f), new Vector2(300f, 120f)).AddComponent<StoreLevelView>();
+        level.Label = Label(world, level.GameObject, "Level", new Vector2(-110f, 0f), 48f, "1");
+        level.LongerLabel = Label(world, level.GameObject, "LongerLabel", new Vector2(40f, 20f), 30f, "");
+        level.Progress = Bar(world, level.GameObject, "Progress", new Vector2(40f, -25f), new Vector2(200f, 18f), FillMethod.Horizontal);
+
+        var hold = Node(world, hud.GameObject, "HoldControl", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<HoldControl>();
+        hold.Progress = Bar(world, hold.GameObject, "Ring", Vector2.Zero, new Vector2(90f, 90f), FillMethod.Radial360);
+        hold.GameObject.SetActive(false);
+
+        manager.ActionsScreen = hud;
+        manager.CurrencyCounters = counters;
+        manager.StoreLevel = level;
+        manager.HoldControl = hold;
+
+        // Bottom message bar
+        var message = Screen<MessageScreen>(world, canvasObject, "BottomMessageScreen");
+        var mainLine = Node(world, message.GameObject, "InteractionHint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(700f, 64f));
+        mainLine.AddComponent<Image>().Color = Panel;
+        message.ActionName = Label(world, mainLine, "ActionName", Vector2.Zero, 36f, "", TextAnchor.MiddleCenter);
+        var extraLine = Node(world, message.GameObject, "ExtraInteractionHint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(700f, 56f));
+        extraLine.AddComponent<Image>().Color = Panel;
+        message.ExtraActionName = Label(world, extraLine, "ExtraActionName", Vector2.Zero, 30f, "", TextAnchor.MiddleCenter);
+        message.InteractionHint = mainLine;
+        message.ExtraInteractionHint = extraLine;
+        mainLine.SetActive(false);
+        extraLine.SetActive(false);
+        manager.BottomMessageScreen = message;
+
+        // Tutorial panel and timed messages
+        var tutorial = Screen<TutorialMessageScreen>(world, canvasObject, "TutorialScreen");
+        var tutorialPanel = Node(world, tutorial.GameObject, "Content", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(760f, 160f));
+        tutorialPanel.AddComponent<Image>().Color = Panel;
+        tutorial.TutorialTitle = Label(world, tutorialPanel, "TutorialTitle", new Vector2(0f, 45f), 36f, "", TextAnchor.MiddleCenter);
+        tutorial.TutorialContent = Label(world, tutorialPanel, "TutorialContent", new Vector2(0f, -20f), 28f, "", TextAnchor.MiddleCenter);
+        tutorial.Content = tutorialPanel.Transform;
+        tutorial.View!.Hide(instant: true);
+        manager.TutorialScreen = tutorial;
+
+        var timed = Screen<TimedMessageScreen>(world, canvasObject, "TimedMessageScreen");
+        var timedRoot = Node(world, timed.GameObject, "Root", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(640f, 70f));
+        timedRoot.AddComponent<Image>().Color = Panel;
+        timed.MessageText = Label(world, timedRoot, "MessageText", Vector2.Zero, 32f, "", TextAnchor.MiddleCenter);
+        timed.Root = timedRoot;
+        timedRoot.SetActive(false);
+        manager.TimedMessageScreen = timed;
+
+        // Controls tutorial
+        var controlsTutorial = Screen<ControlsTutorialScreen>(world, canvasObject, "ControlsTutorialScreen");
+        controlsTutorial.DragScreen = Hint(world, controlsTutorial.GameObject, "DragScreen", localize(ControlsDragKey));
+        controlsTutorial.MoveScreen = Hint(world, controlsTutorial.GameObject, "MoveScreen", localize(ControlsMoveKey));
+        controlsTutorial.View!.Hide(instant: true);
+        manager.ControlsTutorialScreen = controlsTutorial;
+
+        // On-screen controls
+        var controls = Screen<BaseUIScreen>(world, canvasObject, "ControlsView");
+        var layouts = controls.GameObject.AddComponent<PlayerControllersUI>();
+        var standard = Stretch(world, controls.GameObject, "StandardControllers");
+        Stick(world, standard, "MoveStick", Inputs.MoveName, new Vector2(0f, 0f), new Vector2(0.5f, 1f), false);
+        Stick(world, standard, "LookStick", Inputs.RotateName, new Vector2(0.5f, 0f), new Vector2(1f, 1f), true);
+        var alternative = Stretch(world, controls.GameObject, "AlternativeControllers");
+        Stick(world, alternative, "MoveStick", Inputs.MoveName, new Vector2(0f, 0f), new Vector2(0.5f, 1f), false);
+        var lookArea = Node(world, alternative, "LookArea", new Vector2(0.5f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        lookArea.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        lookArea.Layer = UiSystem.PassThroughLayer;
+        lookArea.AddComponent<ControllerRotationAreaUI>();
+        alternative.SetActive(false);
+        layouts.StandardControllersGroup = standard;
+        layouts.AlternativeControllersGroup = alternative;
+        manager.ControlsView = controls;
+        return manager;
+    }
+
+    private static T Screen<T>(World world, GameObject canvas, string name) where T : BaseUIScreen, new()
+    {
+        var go = Stretch(world, canvas, name);
+        go.AddComponent<UiView>();
+        return go.AddComponent<T>();
+    }
+
+    private static GameObject Stretch(World world, GameObject parent, string name)
+    {
+        var go = world.CreateObject(name, parent.Transform);
+        RectTransform.Of(go).Stretch();
+        return go;
+    }
+
+    private static GameObject Node(World world, GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var go = world.CreateObject(name, parent.Transform);
+        var rect = RectTransform.Of(go);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+
+    private static Text Label(World world, GameObject parent, string name, Vector2 position, float fontSize, string value,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var go = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(300f, fontSize * 1.4f));
+        var text = go.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        text.Value = value;
+        return text;
+    }
+
+    private static (GameObject, Text) ButtonNode(World world, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = Node(world, parent, name, anchor, anchor, position, size);
+        var image = go.AddComponent<Image>();
+        image.Color = ButtonColor;
+        go.AddComponent<AnimatedButton>().TargetGraphic = image;
+        var label = Label(world, go, "Label", Vector2.Zero, 32f, "", TextAnchor.MiddleCenter);
+        RectTransform.Of(label.GameObject).SizeDelta = size;
+        return (go, label);
+    }
+
+    private static ProgressBar Bar(World world, GameObject parent, string name, Vector2 position, Vector2 size, FillMethod method)
+    {
+        var go = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+        var image = go.AddComponent<Image>();
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillAmount = 0f;
+        image.RaycastTarget = false;
+        image.Color = new Color(0.35f, 0.85f, 0.45f, 0.95f);
+        var bar = go.AddComponent<ProgressBar>();
+        bar.ImageFill = image;
+        return bar;
+    }
+
+    private static GameObject Hint(World world, GameObject parent, string name, string text)
+    {
+        var go = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(700f, 80f));
+        go.AddComponent<Image>().Color = Panel;
+        Label(world, go, "Text", Vector2.Zero, 34f, text, TextAnchor.MiddleCenter);
+        return go;
+    }
+
+    private static void Stick(World world, GameObject parent, string name, string action, Vector2 anchorMin, Vector2 anchorMax, bool look)
+    {
+        var area = Node(world, parent, name + "Area", anchorMin, anchorMax, Vector2.Zero, Vector2.Zero);
+        area.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
+        // Touch areas take drags but do not count as interface under the pointer, so world taps pass through.
+        area.Layer = UiSystem.PassThroughLayer;
+        var group = Node(world, area, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(200f, 200f));
+        group.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
+        var knob = Node(world, group, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        knob.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.3f);
+        var stick = knob.AddComponent<OnScreenStick>();
+        stick.ActionName = action;
+        stick.MovementRange = 80f;
+        var floating = area.AddComponent<JoystickControllerUI>();
+        floating.MainJoystickObject = group;
+        floating.ParentRectTransform = RectTransform.Of(area);
+        floating.IsLookStick = look;
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Scene;
+using Game.Characters;
+using Game.Core;
+using Game.Data;
+using Game.UI;
+
+namespace Game.Content;
+
+/// <summary>Puts the player, its input, the interface and the first shop room into a world.</summary>
+public static class PlayerScene
+{
+    public static PlayerObject Build(World world, GameDefinitions definitions)
+    {
+        Utils.Attach(world);
+        Utils.PointerOverUi = p => world.Ui.IsPointerOverUi(p);
+        using var _ = world.Building();
+        world.CreateObject("PlayerInputSystem").AddComponent<PlayerInputSystem>();
+        HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
+        ShopShell.Build(world);
+        PlayerTemplates.Register(world, definitions.Actions);
+        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity);
+        return player.GetComponent<PlayerObject>()!;
+    }
+
+    /// <summary>The player scene on its own, with the definitions read from content/ (a test and tool scene).</summary>
+    public static void BuildStandalone(World world) => Build(world, GameDefinitions.Load(world.Assets, world.Log));
+}
