@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.Scene;
 using Game.Data;
 using Game.Persistence;
+using Game.UI;
 
 namespace Game.Core;
 
@@ -43,6 +44,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     /// <summary>The player's view cameras, set to the narrow-screen field of view at start.</summary>
     public List<Camera> VirtualCams { get; } = new();
     public Camera? toolCam { get; set; }
+
+    private static MainUIManager? Ui => MainUIManager.Live;
 
     public HudReadout Hud { get; } = new();
 
@@ -208,6 +211,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         Log.Info("Showing the welcome message");
         Hud.WelcomeShown = true;
+        Ui?.ShowWelcome();
     }
 
     public void HandleGameStarted(bool showTutorial)
@@ -227,7 +231,11 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         HandleGameStarted(false);
     }
 
-    public void ShowInGame() => Hud.InGameShown = true;
+    public void ShowInGame()
+    {
+        Hud.InGameShown = true;
+        Ui?.ShowInGame();
+    }
 
     public void DelayedAction(float delay, Action? action) => StartRoutine(DelayedActionRoutine(delay, action));
 
@@ -286,7 +294,11 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         if (extraMultiplier != 0f) val *= MathF.Max(1f, 1f + extraMultiplier);
         Saver?.IncreaseDollars(val);
         UpdateDollars();
-        if (showDollarsChange) Hud.DollarsChange = val;
+        if (showDollarsChange)
+        {
+            Hud.DollarsChange = val;
+            Ui?.CurrencyCounters?.ShowDollarsChange(val);
+        }
         OnMoneyChanged.Invoke(val);
     }
 
@@ -313,9 +325,17 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     public bool HasEnoughPremium(int prem) => (Saver?.GetPremium() ?? 0) >= prem;
 
-    public void UpdateDollars() => Hud.Dollars = Saver?.GetDollars() ?? 0f;
+    public void UpdateDollars()
+    {
+        Hud.Dollars = Saver?.GetDollars() ?? 0f;
+        Ui?.UpdateDollars(Hud.Dollars);
+    }
 
-    public void UpdatePremium() => Hud.Premium = Saver?.GetPremium() ?? 0;
+    public void UpdatePremium()
+    {
+        Hud.Premium = Saver?.GetPremium() ?? 0;
+        Ui?.UpdatePremium(Hud.Premium);
+    }
 
     private static float BonusMultiplier() => (PlayerManager.Live?.GetIncomeBonusPercentage() ?? 0f) / 100f;
 
@@ -401,6 +421,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         Hud.StoreLevel = shownLevel;
         Hud.StoreLevelProgress = progress;
+        Ui?.UpdateStoreLevel(shownLevel, progress);
     }
 
     // ---- ads ----
@@ -457,6 +478,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
             key = "HINT_ALL_PRODUCTS_SOLD";
         }
         Hud.InteractionInfo = GetLocalizedHint(key);
+        Ui?.ShowInteractionInfo(Hud.InteractionInfo, "", false);
     }
 
     // The environment answers this once the store world exists; until then nothing waits at the checkout.
@@ -475,6 +497,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         else if (type == DayStateType.Night && !HasShoppingClients())
         {
             Hud.EndDayButtonShown = true;
+            Ui?.ShowEndDayButton(true);
         }
         CheckShowMoreProductsInfo(true);
     }
@@ -487,6 +510,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         // The store closes and the input locks here once they exist; the day-end screen is shown by the HUD.
         Hud.EndDayButtonShown = false;
+        Ui?.ShowEndDayButton(false);
         DelayedAction(0.3f, () =>
         {
             ShowInGame();
