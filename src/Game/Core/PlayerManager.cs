@@ -1,6 +1,8 @@
 using Engine.Logging;
 using Engine.Scene;
+using Game.Characters;
 using Game.Persistence;
+using Game.UI;
 
 namespace Game.Core;
 
@@ -86,8 +88,18 @@ public sealed class PlayerManager : Singleton<PlayerManager>
 
     public void SetLockControls(bool lockControls)
     {
-        // The player object locks and unlocks its own controls here once it exists.
         ControlsLocked = lockControls;
+        var player = World.FindFirst<PlayerObject>();
+        if (lockControls)
+        {
+            player?.LockControls();
+            MainUIManager.Live?.HideControls();
+        }
+        else
+        {
+            player?.UnlockControls();
+            MainUIManager.Live?.ShowControls();
+        }
         if (GameManager.Live is { } gm) gm.Hud.ControlsShown = !lockControls;
     }
 
