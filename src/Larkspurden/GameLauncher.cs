@@ -48,7 +48,6 @@ public static class GameLauncher
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             host.Open();
             GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
-            DemoScene.Build(world, host);
             PlaceholderHud.Attach(world, host);
             var code = host.Run();
             log.Info("Larkspurden closed");

@@ -11,7 +11,7 @@ public class ExecutableTests
     }
 
     [DisplayFact]
-    public void Sixty_frames_draw_the_scene_and_the_title_and_exit_cleanly()
+    public void Sixty_frames_draw_the_shop_and_the_counters_and_exit_cleanly()
     {
         var dir = TempDir();
         var shot = Path.Combine(dir, "shot.png");
@@ -23,6 +23,7 @@ public class ExecutableTests
         var png = PngImage.Read(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.True(File.Exists(Path.Combine(data, "larkspurden.log")), "no log file in the data folder");
+        Assert.True(File.Exists(Path.Combine(data, "save")), "no save file on a first run");
 
         // Not a flat picture: many distinct colours.
         var colours = new HashSet<(byte, byte, byte)>();
@@ -30,34 +31,34 @@ public class ExecutableTests
             for (var x = 0; x < png.Width; x += 7) colours.Add(png[x, y]);
         Assert.True(colours.Count > 20, $"only {colours.Count} colours");
 
-        // The title band at the top holds dark text pixels the sky around it does not.
-        var darkInTitle = CountDark(png, 440, 30, 840, 100);
-        var darkInSky = CountDark(png, 40, 150, 440, 220);
-        Assert.True(darkInTitle > 200, $"title text missing ({darkInTitle} dark pixels)");
-        Assert.True(darkInSky < 10, $"sky not plain ({darkInSky} dark pixels)");
+        // The money counters at the top left hold dark text pixels; the ceiling beside them does not.
+        var darkInCounters = CountDark(png, 10, 10, 360, 50);
+        var darkInCeiling = CountDark(png, 700, 80, 1100, 150);
+        Assert.True(darkInCounters > 200, $"counters missing ({darkInCounters} dark pixels)");
+        Assert.True(darkInCeiling < 10, $"ceiling not plain ({darkInCeiling} dark pixels)");
 
-        // The floor is lit (not black) and differs from the title band.
-        var floor = png[640, 700];
+        // The floor is lit (not black).
+        var floor = png[640, 650];
         Assert.True(floor.R + floor.G + floor.B > 300, $"floor too dark: {floor}");
     }
 
     [DisplayFact]
-    public void Red_box_on_the_right_of_a_camera_looking_forward_shows_on_the_right()
+    public void The_red_crate_on_the_players_right_shows_on_the_right()
     {
         var dir = TempDir();
         var shot = Path.Combine(dir, "shot.png");
         var result = GameProcess.Run(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
         Assert.Equal(0, result.ExitCode);
         var png = PngImage.Read(shot);
-        // The demo's red box stands at +X, the blue one at -X.
+        // The shell's red crate stands at +X in front of the player; the other crates are tan.
         int redRight = 0, redLeft = 0;
-        for (var y = 450; y < 640; y += 4)
-            for (var x = 0; x < png.Width; x += 4)
+        for (var y = 600; y < png.Height; y += 2)
+            for (var x = 0; x < png.Width; x += 2)
             {
                 var (r, g, b) = png[x, y];
-                if (r > 150 && g < 90 && b < 90) { if (x > png.Width / 2) redRight++; else redLeft++; }
+                if (r > 120 && g < 90 && b < 90) { if (x > png.Width / 2) redRight++; else redLeft++; }
             }
-        Assert.True(redRight > 100 && redLeft < 10, $"red pixels right {redRight}, left {redLeft}: the picture is mirrored");
+        Assert.True(redRight > 50 && redLeft < 10, $"red pixels right {redRight}, left {redLeft}: the picture is mirrored");
     }
 
     private static int CountDark(PngImage png, int x0, int y0, int x1, int y1)

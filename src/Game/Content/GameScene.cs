@@ -23,20 +23,6 @@ public static class GameScene
         var defs = LoadDefinitions(world);
 
         using var _ = world.Building();
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 1.6f, -4f);
-
-        var sun = world.CreateObject("Directional Light");
-        sun.AddComponent<Light>();
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-
-        var floor = world.CreateObject("Floor");
-        floor.AddComponent<MeshRenderer>().Color = new Color(0.8f, 0.78f, 0.72f);
-        floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
-        floor.GetComponent<MeshRenderer>()!.Mesh = PrimitiveMesh.Plane;
-
         // Every manager registers its instance in its creation step, before any scene start runs.
         var saverObject = world.CreateObject("DataSaver");
         var saver = saverObject.AddComponent<DataSaver>();
@@ -65,6 +51,9 @@ public static class GameScene
         GameLinks.Wallet = gm;
         GameLinks.GameData = () => GameManager.Live?.GetGameData();
         LocalizationManager.Table = new WorldStringTable(world.Localization);
+
+        // The player brings the main camera, the interface and the shop room.
+        if (defs != null) PlayerScene.Build(world, defs);
     }
 
     private static GameDefinitions? LoadDefinitions(World world)

@@ -35,7 +35,7 @@ public static class ShopShell
         Slab(world, root, "Counter", Layers.Default, new Vector3(0f, 0.45f, 1.5f), new Vector3(2.4f, 0.9f, 0.8f), new Color(0.55f, 0.38f, 0.25f));
 
         Carryable(world, root, "Box A", new Vector3(-1.2f, 0.2f, -1f), new Color(0.82f, 0.62f, 0.38f));
-        Carryable(world, root, "Box B", new Vector3(1.2f, 0.2f, -1f), new Color(0.76f, 0.58f, 0.34f));
+        Carryable(world, root, "Box B", new Vector3(1.2f, 0.2f, -1f), new Color(0.78f, 0.22f, 0.18f));
         Carryable(world, root, "Box C", new Vector3(0.5f, 1.1f, 1.5f), new Color(0.8f, 0.66f, 0.42f));
 
         var lightObject = world.CreateObject("Shop Light", root.Transform);

@@ -7,23 +7,23 @@ public class FrameTaskTests
 {
     private sealed class Host : Behaviour
     {
-        public readonly List<string> Log = new();
+        public readonly List<string> Journal = new();
         public int ThreadId;
 
         public async Task Sequence()
         {
-            Log.Add("start " + World.Time.FrameCount);
+            Journal.Add("start " + World.Time.FrameCount);
             await World.Tasks.Delay(0.5f, DestroyToken);
             ThreadId = Environment.CurrentManagedThreadId;
-            Log.Add("delay " + World.Time.FrameCount);
+            Journal.Add("delay " + World.Time.FrameCount);
             await World.Tasks.NextFrame(DestroyToken);
-            Log.Add("next " + World.Time.FrameCount);
+            Journal.Add("next " + World.Time.FrameCount);
             var flag = false;
             var a = World.Tasks.Until(() => flag, DestroyToken);
             var b = World.Tasks.Frames(3, DestroyToken);
             flag = true;
             await FrameTasks.WhenAll(a, b);
-            Log.Add("all " + World.Time.FrameCount);
+            Journal.Add("all " + World.Time.FrameCount);
         }
     }
 
@@ -36,10 +36,10 @@ public class FrameTaskTests
         using (t.World.Building()) task = h.Sequence();
         var loopThread = Environment.CurrentManagedThreadId;
         t.Step(30);
-        Assert.Equal(new[] { "start 0", "delay 30" }, h.Log);
+        Assert.Equal(new[] { "start 0", "delay 30" }, h.Journal);
         t.Step(4);
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal(new[] { "start 0", "delay 30", "next 31", "all 34" }, h.Log);
+        Assert.Equal(new[] { "start 0", "delay 30", "next 31", "all 34" }, h.Journal);
         Assert.Equal(loopThread, h.ThreadId);
     }
 
@@ -54,7 +54,7 @@ public class FrameTaskTests
         t.World.Destroy(h.GameObject);
         t.Step(40);
         Assert.True(task.IsCanceled);
-        Assert.Equal(new[] { "start 0" }, h.Log);
+        Assert.Equal(new[] { "start 0" }, h.Journal);
 
         async Task Fails()
         {
