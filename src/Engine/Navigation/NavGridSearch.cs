@@ -301,42 +301,27 @@ internal sealed class NavGridSearch
     private int Jump(int x, int z, int dx, int dz)
     {
         var w = surface.width;
+        var rows = surface.walkableRows;
+        var columns = surface.walkableColumns;
+        if (dz == 0)
+        {
+            var jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
+            return jx < 0 ? -1 : z * w + jx;
+        }
+        if (dx == 0)
+        {
+            var jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
+            return jz < 0 ? -1 : jz * w + x;
+        }
         while (true)
         {
             x += dx;
             z += dz;
             if (!W(x, z)) return -1;
             if (x == goalX && z == goalZ) return z * w + x;
-            if (dx != 0 && dz != 0)
-            {
-                if (JumpStraight(x, z, dx, 0) || JumpStraight(x, z, 0, dz)) return z * w + x;
-                if (!W(x + dx, z) || !W(x, z + dz)) return -1;
-            }
-            else
-            {
-                if (dx != 0)
-                {
-                    if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return z * w + x;
-                }
-                else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return z * w + x;
-            }
-        }
-    }
-
-    /// <summary>True when a straight scan from (x, z) finds a jump point.</summary>
-    private bool JumpStraight(int x, int z, int dx, int dz)
-    {
-        while (true)
-        {
-            x += dx;
-            z += dz;
-            if (!W(x, z)) return false;
-            if (x == goalX && z == goalZ) return true;
-            if (dx != 0)
-            {
-                if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return true;
-            }
-            else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return true;
+            // A diagonal stops where either of its straight branches finds a jump point.
+            if (rows.Scan(z, x, dx, z == goalZ ? goalX : -1) >= 0 || columns.Scan(x, z, dz, x == goalX ? goalZ : -1) >= 0) return z * w + x;
+            if (!W(x + dx, z) || !W(x, z + dz)) return -1;
         }
     }
 
