@@ -37,6 +37,27 @@ internal sealed class NavBitLines
         return (bits[Start(line) + (position >> 6)] & (1UL << (position & 63))) != 0;
     }
 
+    /// <summary>
+    /// Sets every line from a flat array of cells: cell (line, position) is at
+    /// <c>line * lineStride + position * positionStride</c>.
+    /// </summary>
+    public void Load(bool[] cells, int lineStride, int positionStride)
+    {
+        for (var line = 0; line < lineCount; line++)
+        {
+            var start = Start(line);
+            var cell = line * lineStride;
+            for (var word = 0; word * 64 < lineLength; word++)
+            {
+                var value = 0UL;
+                var end = Math.Min(64, lineLength - word * 64);
+                for (var bit = 0; bit < end; bit++, cell += positionStride)
+                    if (cells[cell]) value |= 1UL << bit;
+                bits[start + word] = value;
+            }
+        }
+    }
+
     private int Start(int line) => (line + 1) * stride + 1;
 
     /// <summary>

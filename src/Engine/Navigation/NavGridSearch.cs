@@ -181,6 +181,15 @@ internal sealed class NavGridSearch
 
     // ---- jump point search: the same shortest paths as A* on this grid, with far fewer heap operations ----
 
+    /// <summary>The grid length (in cells) of the shortest path the jump point search finds, or infinity (for checks).</summary>
+    internal float GridDistance(int startCell, int goalCell)
+    {
+        walk = surface.walkable;
+        gridW = surface.width;
+        gridD = surface.depth;
+        return JumpSearch(startCell, goalCell) ? g[goalCell] : float.PositiveInfinity;
+    }
+
     private int goalX, goalZ;
 
     private bool JumpSearch(int startCell, int goalCell)

@@ -127,7 +127,9 @@ public sealed class NavSurface : Behaviour
         foreach (var o in World.Nav.obstacles)
             if (!o.Carve && o.IsActiveAndEnabled) Stamp(o.Footprint, inflate, false, null);
 
-        for (var i = 0; i < walkable.Length; i++) SetWalkable(i, floor[i] && !solid[i]);
+        for (var i = 0; i < walkable.Length; i++) walkable[i] = floor[i] && !solid[i];
+        walkableRows.Load(walkable, width, 1);
+        walkableColumns.Load(walkable, 1, width);
         World.Nav.Restamp(this);
     }
 
