@@ -13,6 +13,7 @@ internal sealed class NavGridSearch
     private readonly NavSurface surface;
     private readonly float[] g;
     private readonly int[] parent;
+    private readonly byte[] arrival; // the direction of the jump that reached a node: (dx + 1) | (dz + 1) << 2
     private readonly int[] seen;
     private readonly int[] closed;
     private HeapItem[] heap = new HeapItem[256];
@@ -33,6 +34,7 @@ internal sealed class NavGridSearch
         this.surface = surface;
         g = new float[count];
         parent = new int[count];
+        arrival = new byte[count];
         seen = new int[count];
         closed = new int[count];
     }
@@ -218,15 +220,17 @@ internal sealed class NavGridSearch
             var count = Directions(n, x, z, dirs);
             for (var k = 0; k < count; k += 2)
             {
-                var jp = Jump(x, z, dirs[k], dirs[k + 1]);
-                if (jp < 0 || closed[jp] == gen) continue;
-                var jx = jp % w;
-                var jz = jp / w;
+                var dx = dirs[k];
+                var dz = dirs[k + 1];
+                if (!Jump(x, z, dx, dz, out var jx, out var jz)) continue;
+                var jp = jz * w + jx;
+                if (closed[jp] == gen) continue;
                 var ng = item.G + Octile(x, z, jx, jz);
                 if (seen[jp] == gen && ng >= g[jp]) continue;
                 seen[jp] = gen;
                 g[jp] = ng;
                 parent[jp] = n;
+                arrival[jp] = (byte)((dx + 1) | (dz + 1) << 2);
                 Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
             }
         }
@@ -264,9 +268,8 @@ internal sealed class NavGridSearch
                 }
             return count;
         }
-        var w = surface.width;
-        var sx = Math.Sign(x - p % w);
-        var sz = Math.Sign(z - p / w);
+        var sx = (arrival[n] & 3) - 1;
+        var sz = (arrival[n] >> 2) - 1;
         if (sx != 0 && sz != 0)
         {
             var zOpen = W(x, z + sz);
@@ -306,31 +309,32 @@ internal sealed class NavGridSearch
         return count;
     }
 
-    /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point, or -1.</summary>
-    private int Jump(int x, int z, int dx, int dz)
+    /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point (false when there is none).</summary>
+    private bool Jump(int x, int z, int dx, int dz, out int jx, out int jz)
     {
-        var w = surface.width;
         var rows = surface.walkableRows;
         var columns = surface.walkableColumns;
+        jx = x;
+        jz = z;
         if (dz == 0)
         {
-            var jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
-            return jx < 0 ? -1 : z * w + jx;
+            jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
+            return jx >= 0;
         }
         if (dx == 0)
         {
-            var jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
-            return jz < 0 ? -1 : jz * w + x;
+            jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
+            return jz >= 0;
         }
         while (true)
         {
-            x += dx;
-            z += dz;
-            if (!W(x, z)) return -1;
-            if (x == goalX && z == goalZ) return z * w + x;
+            jx += dx;
+            jz += dz;
+            if (!W(jx, jz)) return false;
+            if (jx == goalX && jz == goalZ) return true;
             // A diagonal stops where either of its straight branches finds a jump point.
-            if (rows.Scan(z, x, dx, z == goalZ ? goalX : -1) >= 0 || columns.Scan(x, z, dz, x == goalX ? goalZ : -1) >= 0) return z * w + x;
-            if (!W(x + dx, z) || !W(x, z + dz)) return -1;
+            if (rows.Scan(jz, jx, dx, jz == goalZ ? goalX : -1) >= 0 || columns.Scan(jx, jz, dz, jx == goalX ? goalZ : -1) >= 0) return true;
+            if (!W(jx + dx, jz) || !W(jx, jz + dz)) return false;
         }
     }
 
