@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Engine.Navigation;
 
 /// <summary>
-/// A* over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) and line-of-sight
-/// smoothing. Its buffers live as long as the grid: a query allocates nothing of the grid's size.
+/// Shortest paths over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) by jump point
+/// search, its straight scans a word of cells at a time over the surface's <see cref="NavBitLines"/>; plain A* for the
+/// partial path when the goal is out of reach; then line-of-sight smoothing. Its buffers live as long as the grid:
+/// a query allocates nothing of the grid's size.
 /// </summary>
 internal sealed class NavGridSearch
 {
