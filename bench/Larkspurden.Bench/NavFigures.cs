@@ -57,7 +57,9 @@ public sealed class NavPathFigure : IFigure
         var paths = new NavPath[30];
         for (var i = 0; i < paths.Length; i++) paths[i] = new NavPath();
         var round = 0;
-        return Sampling.Milliseconds(warmup: 20, samples: 200, () =>
+        // A long warm-up: the figure is the steady state of a running game, after the JIT has optimised the search
+        // (20 rounds end well before tiered compilation does, and then mostly time unoptimised code).
+        return Sampling.Milliseconds(warmup: 400, samples: 200, () =>
         {
             var baseIndex = (round++ % 20) * 30;
             for (var a = 0; a < 30; a++)

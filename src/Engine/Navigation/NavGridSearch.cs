@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Engine.Navigation;
 
 /// <summary>
-/// A* over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) and line-of-sight
-/// smoothing. Its buffers live as long as the grid: a query allocates nothing of the grid's size.
+/// Shortest paths over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) by jump point
+/// search, its straight scans a word of cells at a time over the surface's <see cref="NavBitLines"/>; plain A* for the
+/// partial path when the goal is out of reach; then line-of-sight smoothing. Its buffers live as long as the grid:
+/// a query allocates nothing of the grid's size.
 /// </summary>
 internal sealed class NavGridSearch
 {
@@ -13,6 +15,7 @@ internal sealed class NavGridSearch
     private readonly NavSurface surface;
     private readonly float[] g;
     private readonly int[] parent;
+    private readonly byte[] arrival; // the direction of the jump that reached a node: (dx + 1) | (dz + 1) << 2
     private readonly int[] seen;
     private readonly int[] closed;
     private HeapItem[] heap = new HeapItem[256];
@@ -33,6 +36,7 @@ internal sealed class NavGridSearch
         this.surface = surface;
         g = new float[count];
         parent = new int[count];
+        arrival = new byte[count];
         seen = new int[count];
         closed = new int[count];
     }
@@ -181,6 +185,15 @@ internal sealed class NavGridSearch
 
     // ---- jump point search: the same shortest paths as A* on this grid, with far fewer heap operations ----
 
+    /// <summary>The grid length (in cells) of the shortest path the jump point search finds, or infinity (for checks).</summary>
+    internal float GridDistance(int startCell, int goalCell)
+    {
+        walk = surface.walkable;
+        gridW = surface.width;
+        gridD = surface.depth;
+        return JumpSearch(startCell, goalCell) ? g[goalCell] : float.PositiveInfinity;
+    }
+
     private int goalX, goalZ;
 
     private bool JumpSearch(int startCell, int goalCell)
@@ -209,15 +222,17 @@ internal sealed class NavGridSearch
             var count = Directions(n, x, z, dirs);
             for (var k = 0; k < count; k += 2)
             {
-                var jp = Jump(x, z, dirs[k], dirs[k + 1]);
-                if (jp < 0 || closed[jp] == gen) continue;
-                var jx = jp % w;
-                var jz = jp / w;
+                var dx = dirs[k];
+                var dz = dirs[k + 1];
+                if (!Jump(x, z, dx, dz, out var jx, out var jz)) continue;
+                var jp = jz * w + jx;
+                if (closed[jp] == gen) continue;
                 var ng = item.G + Octile(x, z, jx, jz);
                 if (seen[jp] == gen && ng >= g[jp]) continue;
                 seen[jp] = gen;
                 g[jp] = ng;
                 parent[jp] = n;
+                arrival[jp] = (byte)((dx + 1) | (dz + 1) << 2);
                 Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
             }
         }
@@ -255,9 +270,8 @@ internal sealed class NavGridSearch
                 }
             return count;
         }
-        var w = surface.width;
-        var sx = Math.Sign(x - p % w);
-        var sz = Math.Sign(z - p / w);
+        var sx = (arrival[n] & 3) - 1;
+        var sz = (arrival[n] >> 2) - 1;
         if (sx != 0 && sz != 0)
         {
             var zOpen = W(x, z + sz);
@@ -297,46 +311,32 @@ internal sealed class NavGridSearch
         return count;
     }
 
-    /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point, or -1.</summary>
-    private int Jump(int x, int z, int dx, int dz)
+    /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point (false when there is none).</summary>
+    private bool Jump(int x, int z, int dx, int dz, out int jx, out int jz)
     {
-        var w = surface.width;
-        while (true)
+        var rows = surface.walkableRows;
+        var columns = surface.walkableColumns;
+        jx = x;
+        jz = z;
+        if (dz == 0)
         {
-            x += dx;
-            z += dz;
-            if (!W(x, z)) return -1;
-            if (x == goalX && z == goalZ) return z * w + x;
-            if (dx != 0 && dz != 0)
-            {
-                if (JumpStraight(x, z, dx, 0) || JumpStraight(x, z, 0, dz)) return z * w + x;
-                if (!W(x + dx, z) || !W(x, z + dz)) return -1;
-            }
-            else
-            {
-                if (dx != 0)
-                {
-                    if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return z * w + x;
-                }
-                else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return z * w + x;
-            }
+            jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
+            return jx >= 0;
         }
-    }
-
-    /// <summary>True when a straight scan from (x, z) finds a jump point.</summary>
-    private bool JumpStraight(int x, int z, int dx, int dz)
-    {
+        if (dx == 0)
+        {
+            jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
+            return jz >= 0;
+        }
         while (true)
         {
-            x += dx;
-            z += dz;
-            if (!W(x, z)) return false;
-            if (x == goalX && z == goalZ) return true;
-            if (dx != 0)
-            {
-                if ((W(x, z - 1) && !W(x - dx, z - 1)) || (W(x, z + 1) && !W(x - dx, z + 1))) return true;
-            }
-            else if ((W(x - 1, z) && !W(x - 1, z - dz)) || (W(x + 1, z) && !W(x + 1, z - dz))) return true;
+            jx += dx;
+            jz += dz;
+            if (!W(jx, jz)) return false;
+            if (jx == goalX && jz == goalZ) return true;
+            // A diagonal stops where either of its straight branches finds a jump point.
+            if (rows.Scan(jz, jx, dx, jz == goalZ ? goalX : -1) >= 0 || columns.Scan(jx, jz, dz, jx == goalX ? goalZ : -1) >= 0) return true;
+            if (!W(jx + dx, jz) || !W(jx, jz + dz)) return false;
         }
     }
 

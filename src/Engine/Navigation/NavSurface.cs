@@ -24,6 +24,8 @@ public sealed class NavSurface : Behaviour
     internal bool[] solid = Array.Empty<bool>();     // blocked by what the last build saw
     internal ushort[] carved = Array.Empty<ushort>(); // how many carving obstacles cover the cell
     internal bool[] walkable = Array.Empty<bool>();
+    internal NavBitLines walkableRows = new(0, 0);    // walkable, row by row (line z, position x)
+    internal NavBitLines walkableColumns = new(0, 0); // walkable, column by column (line x, position z)
     internal NavGridSearch? search;
     internal int buildId;
 
@@ -126,6 +128,8 @@ public sealed class NavSurface : Behaviour
             if (!o.Carve && o.IsActiveAndEnabled) Stamp(o.Footprint, inflate, false, null);
 
         for (var i = 0; i < walkable.Length; i++) walkable[i] = floor[i] && !solid[i];
+        walkableRows.Load(walkable, width, 1);
+        walkableColumns.Load(walkable, 1, width);
         World.Nav.Restamp(this);
     }
 
@@ -149,6 +153,16 @@ public sealed class NavSurface : Behaviour
             Array.Clear(solid);
             Array.Clear(carved);
             Array.Clear(walkable);
+        }
+        if (w != width || d != depth)
+        {
+            walkableRows = new NavBitLines(d, w);
+            walkableColumns = new NavBitLines(w, d);
+        }
+        else
+        {
+            walkableRows.Clear();
+            walkableColumns.Clear();
         }
         width = w;
         depth = d;
@@ -231,7 +245,7 @@ public sealed class NavSurface : Behaviour
                 if (f.Distance(originX + (x + 0.5f) * cellSize, cz) > grow) continue;
                 if (carveInto == null) { solid[i] = true; continue; }
                 carved[i]++;
-                walkable[i] = false;
+                SetWalkable(i, false);
                 carveInto.Add(i);
             }
         }
@@ -242,9 +256,19 @@ public sealed class NavSurface : Behaviour
         foreach (var i in cells)
         {
             if (i >= carved.Length || carved[i] == 0) continue;
-            if (--carved[i] == 0) walkable[i] = floor[i] && !solid[i];
+            if (--carved[i] == 0) SetWalkable(i, floor[i] && !solid[i]);
         }
         cells.Clear();
+    }
+
+    /// <summary>Keeps the walkable flags and their bit lines in step.</summary>
+    private void SetWalkable(int i, bool on)
+    {
+        walkable[i] = on;
+        var x = i % width;
+        var z = i / width;
+        walkableRows.Set(z, x, on);
+        walkableColumns.Set(x, z, on);
     }
 
     internal float Inflation => AgentRadius + cellSize * 0.5f;
