@@ -48,6 +48,7 @@ public static class GameLauncher
             host.Open();
             GameScene.Build(world);
             DemoScene.Build(world, host);
+            if (options.SampleUi) SampleScreen.Build(world);
             var code = host.Run();
             log.Info("Larkspurden closed");
             return code;
