@@ -186,45 +186,47 @@ public sealed class UiRenderer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>
-    /// A pie of the rectangle from the centre, starting at the origin's edge (0 bottom, 1 right, 2 top, 3 left) and
-    /// sweeping <paramref name="amount"/> of a turn: a fan through the rectangle's corners, so its edges stay straight.
-    /// </summary>
-    private static void Radial(uint texture, in Frame f, int origin, bool clockwise, float amount, Raylib_cs.Color c)
+    private readonly Vector2[] fan = new Vector2[8];
+
+    /// <summary>A pie of the rectangle from its centre: a triangle fan through <see cref="RadialOutline"/>.</summary>
+    private void Radial(uint texture, in Frame f, int origin, bool clockwise, float amount, Raylib_cs.Color c)
     {
-        var start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-        var sweep = amount * 360f * (clockwise ? -1f : 1f);
-        var end = start + sweep;
+        var n = RadialOutline(origin, clockwise, amount, fan);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        var a = start;
-        var pa = Edge(a);
-        while (true)
+        for (var i = 0; i + 1 < n; i++)
         {
-            // Next corner (at 45° + k·90° in the unit square) in the sweep's direction, or the end.
-            float next;
-            if (clockwise)
-            {
-                next = MathF.Floor((a - 45f) / 90f - 1e-4f) * 90f + 45f;
-                if (next <= end) next = end;
-            }
-            else
-            {
-                next = MathF.Ceiling((a - 45f) / 90f + 1e-4f) * 90f + 45f;
-                if (next >= end) next = end;
-            }
-            var pb = Edge(next);
             Vertex(f, 0.5f, 0.5f);
-            // Keep each triangle counter-clockwise on screen (y down) for the batch's usual winding.
-            if (clockwise) { Vertex(f, pb.X, pb.Y); Vertex(f, pa.X, pa.Y); }
-            else { Vertex(f, pa.X, pa.Y); Vertex(f, pb.X, pb.Y); }
-            if (next == end) break;
-            a = next;
-            pa = pb;
+            Vertex(f, fan[i].X, fan[i].Y);
+            Vertex(f, fan[i + 1].X, fan[i + 1].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The edge of a radial fill in the unit square (y up): points on the square's border from the origin's edge
+    /// (0 bottom, 1 right, 2 top, 3 left) sweeping <paramref name="amount"/> of a turn, through every corner passed,
+    /// so the fan from the centre keeps the square's straight edges. Returns how many points were written (2 to 6).
+    /// </summary>
+    internal static int RadialOutline(int origin, bool clockwise, float amount, Span<Vector2> points)
+    {
+        var start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+        var end = start + Math.Clamp(amount, 0f, 1f) * 360f * (clockwise ? -1f : 1f);
+        var a = start;
+        var n = 0;
+        points[n++] = Edge(a);
+        while (a != end)
+        {
+            // The next corner (at 45° + k·90°) in the sweep's direction, or the end.
+            var next = clockwise
+                ? MathF.Max(end, MathF.Floor((a - 45f) / 90f - 1e-4f) * 90f + 45f)
+                : MathF.Min(end, MathF.Ceiling((a - 45f) / 90f + 1e-4f) * 90f + 45f);
+            points[n++] = Edge(next);
+            a = next;
+        }
+        return n;
     }
 
     /// <summary>Where a ray from the centre at an angle (degrees, counter-clockwise from the right) leaves the unit square.</summary>
