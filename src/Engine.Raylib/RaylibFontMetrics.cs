@@ -12,6 +12,9 @@ public sealed class RaylibFontMetrics : IFontMetrics
     /// <summary>Line height as a multiple of the font size (Raylib's size is the ascent-to-descent height).</summary>
     public const float LineSpacing = 1.2f;
 
+    /// <summary>The baseline's depth below the glyph top as a multiple of the size (DejaVu Sans: ascent over ascent plus descent).</summary>
+    public const float BaselineFromTop = 0.8f;
+
     /// <summary>An inline sprite's advance as a multiple of the font size.</summary>
     public const float SpriteWidth = 1.05f;
 

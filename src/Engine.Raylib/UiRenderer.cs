@@ -260,17 +260,36 @@ public sealed class UiRenderer
         {
             var run = runs[i];
             if (run.Kind == TextRunKind.LineBreak) continue;
+            var lift = BaselineLift(runs, i);
             if (placed == null)
             {
-                if (run.Kind == TextRunKind.Text) DrawRun(run, new Vector2(run.Box.XMin, height - run.Box.YMax), 0f);
-                else DrawInlineSprite(run, item.SpriteSheet, new Vector2(run.Box.XMin, run.Box.YMax), Vector2.UnitX, Vector2.UnitY, run.Box.Width);
+                var top = run.Box.YMax + lift;
+                if (run.Kind == TextRunKind.Text) DrawRun(run, new Vector2(run.Box.XMin, height - top), 0f);
+                else DrawInlineSprite(run, item.SpriteSheet, new Vector2(run.Box.XMin, top), Vector2.UnitX, Vector2.UnitY, run.Box.Width);
                 continue;
             }
             var p = placed[i];
-            var topLeft = item.Corners[0] + axisX * p.X + axisY * (p.Y + p.Height);
+            var topLeft = item.Corners[0] + axisX * p.X + axisY * (p.Y + p.Height) + Vector2.Normalize(axisY) * lift;
             if (run.Kind == TextRunKind.Text) DrawRun(run, new Vector2(topLeft.X, height - topLeft.Y), item.Rotation);
             else DrawInlineSprite(run, item.SpriteSheet, topLeft, Vector2.Normalize(axisX), Vector2.Normalize(axisY), p.Width * item.PixelScale);
         }
+    }
+
+    /// <summary>
+    /// Runs of a line share the box bottom, so a smaller run's baseline would sit lower than a larger one's:
+    /// lift it (pixels) onto the baseline of the line's largest run.
+    /// </summary>
+    private static float BaselineLift(IReadOnlyList<ScreenTextRun> runs, int index)
+    {
+        var run = runs[index];
+        var largest = run.SizePixels;
+        for (var j = 0; j < runs.Count; j++)
+        {
+            var other = runs[j];
+            if (other.Kind != TextRunKind.LineBreak && MathF.Abs(other.Box.YMin - run.Box.YMin) < 0.5f && other.SizePixels > largest)
+                largest = other.SizePixels;
+        }
+        return (largest - run.SizePixels) * (RaylibFontMetrics.LineSpacing - RaylibFontMetrics.BaselineFromTop);
     }
 
     /// <summary>Draws a run's glyphs from its top-left corner (Raylib pixels), turned counter-clockwise by <paramref name="rotation"/> degrees.</summary>
