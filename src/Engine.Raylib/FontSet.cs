@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Engine.Raylib;
 
-/// <summary>The UI font: DejaVu Sans when installed (Latin-1, Latin Extended-A, Greek, Cyrillic), else Raylib's own.</summary>
+/// <summary>
+/// The UI fonts: DejaVu Sans when installed (Latin-1, Latin Extended-A, Greek, Cyrillic), else Raylib's own.
+/// The bold, oblique and bold oblique faces are baked the first time a text asks for them; where a face is missing
+/// the regular one stands in (bold is then drawn twice, a pixel apart).
+/// </summary>
 public sealed class FontSet : IDisposable
 {
     public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
@@ -13,6 +17,13 @@ public sealed class FontSet : IDisposable
     public const int BaseSize = 48;
 
     private readonly bool owned;
+    private readonly string path;
+    private readonly ILog log;
+    // Index: bold | italic << 1. Slot 0 is the regular face.
+    private readonly Font?[] faces = new Font?[4];
+    private readonly bool[] facesOwned = new bool[4];
+    private readonly bool[] facesTried = new bool[4];
+    private int[]? codepoints;
 
     /// <summary>Every codepoint range the font is baked with.</summary>
     public static readonly (int From, int To)[] Ranges =
@@ -28,13 +39,16 @@ public sealed class FontSet : IDisposable
 
     public FontSet(ILog log, string? path = null)
     {
-        path ??= DefaultPath;
+        this.log = log;
+        this.path = path ??= DefaultPath;
         if (File.Exists(path))
         {
-            var codepoints = Ranges.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
-            Font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            owned = Font.GlyphCount > 0;
-            if (owned) Raylib_cs.Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+            var loaded = Bake(path);
+            if (loaded is { } f)
+            {
+                Font = f;
+                owned = true;
+            }
         }
         if (!owned)
         {
@@ -42,6 +56,8 @@ public sealed class FontSet : IDisposable
             Font = Raylib_cs.Raylib.GetFontDefault();
         }
         IsSystemFont = owned;
+        faces[0] = Font;
+        facesTried[0] = true;
     }
 
     public Font Font { get; }
@@ -49,6 +65,55 @@ public sealed class FontSet : IDisposable
 
     /// <summary>Letter spacing at a size (Raylib's spacing is in pixels).</summary>
     public static float Spacing(float size) => size / 24f;
+
+    /// <summary>
+    /// The face for a style. <paramref name="fakeBold"/> is set when bold was asked for and only a lighter face exists.
+    /// </summary>
+    public Font Face(bool bold, bool italic, out bool fakeBold)
+    {
+        var slot = (bold ? 1 : 0) | (italic ? 2 : 0);
+        if (!facesTried[slot]) LoadFace(slot);
+        if (faces[slot] is { } f)
+        {
+            fakeBold = false;
+            return f;
+        }
+        // Bold italic falls back to bold (upright), then to the regular face.
+        if (bold && italic && Face(true, false, out fakeBold) is var b && !fakeBold) return b;
+        fakeBold = bold;
+        return Font;
+    }
+
+    private void LoadFace(int slot)
+    {
+        facesTried[slot] = true;
+        if (!owned) return;
+        var suffix = slot switch { 1 => "-Bold", 2 => "-Oblique", _ => "-BoldOblique" };
+        var file = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + suffix + Path.GetExtension(path));
+        if (!File.Exists(file))
+        {
+            log.Info($"Font face {file} not found: the regular face stands in");
+            return;
+        }
+        if (Bake(file) is { } f)
+        {
+            faces[slot] = f;
+            facesOwned[slot] = true;
+        }
+    }
+
+    private Font? Bake(string file)
+    {
+        codepoints ??= Ranges.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
+        var font = Raylib_cs.Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount <= 0) return null;
+        // Mipmaps keep small text from shimmering when the 48-pixel atlas is drawn at 14 pixels.
+        var tex = font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
+        font.Texture = tex;
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
 
     public Vector2 Measure(string text, float size) => Raylib_cs.Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 
@@ -58,6 +123,8 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        for (var i = 1; i < faces.Length; i++)
+            if (facesOwned[i] && faces[i] is { } f) Raylib_cs.Raylib.UnloadFont(f);
         if (owned) Raylib_cs.Raylib.UnloadFont(Font);
     }
 }

@@ -24,6 +24,7 @@ public sealed class RaylibHost : IDisposable
     private FontSet? fonts;
     private SceneRenderer? scene;
     private ScreenDraw? screen;
+    private UiRenderer? ui;
     private IAudioOutput? audio;
 
     public RaylibHost(World world, DesktopPlatform platform, HostOptions? options = null)
@@ -47,6 +48,8 @@ public sealed class RaylibHost : IDisposable
 
     public SceneRenderer? Scene => scene;
     public FontSet? Fonts => fonts;
+    /// <summary>Draws the world's interface each frame (null until the window opens).</summary>
+    public UiRenderer? Ui => ui;
     public DesktopInput Input => input;
 
     /// <summary>Milliseconds of each of the last frames' work (steps, drawing, presenting), for the bench.</summary>
@@ -68,6 +71,9 @@ public sealed class RaylibHost : IDisposable
         fonts = new FontSet(log);
         scene = new SceneRenderer(textures, log);
         screen = new ScreenDraw(fonts, textures);
+        var metrics = new RaylibFontMetrics(fonts);
+        world.Ui.FontMetrics = metrics;
+        ui = new UiRenderer(fonts, textures, metrics, log);
         audio = options.Audio ? RaylibAudio.Open(log) : new SilentAudio();
         UpdateScreen();
     }
@@ -145,12 +151,13 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
-    /// <summary>Draws one frame into the back buffer: the scene, the UI, the overlays.</summary>
+    /// <summary>Draws one frame into the back buffer: the scene, the world's interface, the host's UI, the overlays.</summary>
     public void DrawFrame()
     {
         var w = Raylib_cs.Raylib.GetScreenWidth();
         var h = Raylib_cs.Raylib.GetScreenHeight();
         scene!.Draw(world, w, h);
+        ui!.Draw(world, h);
         Interface?.Invoke(screen!);
         Overlay?.Invoke(screen!);
     }

@@ -49,6 +49,7 @@ public static class GameLauncher
             host.Open();
             GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
             PlaceholderHud.Attach(world, host);
+            if (options.SampleUi) SampleScreen.Build(world);
             var code = host.Run();
             log.Info("Larkspurden closed");
             return code;

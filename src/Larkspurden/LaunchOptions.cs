@@ -7,4 +7,6 @@ public sealed class LaunchOptions
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Show the sample interface screen over the scene.</summary>
+    public bool SampleUi { get; init; }
 }

@@ -5,8 +5,9 @@ var dataDir = new Option<string?>("--data-dir") { Description = "Folder for sett
 var frames = new Option<int>("--frames") { Description = "Quit after this many frames (0: run until closed)" };
 var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this path" };
 var seed = new Option<int?>("--seed") { Description = "Seed of the world's random source" };
+var sampleUi = new Option<bool>("--sample-ui") { Description = "Show a sample interface screen over the scene" };
 
-var root = new RootCommand("Larkspurden, a card shop of your own") { dataDir, frames, screenshot, seed };
+var root = new RootCommand("Larkspurden, a card shop of your own") { dataDir, frames, screenshot, seed, sampleUi };
 root.SetAction(result =>
 {
     var n = result.GetValue(frames);
@@ -21,6 +22,7 @@ root.SetAction(result =>
         Frames = n,
         ScreenshotPath = result.GetValue(screenshot),
         Seed = result.GetValue(seed),
+        SampleUi = result.GetValue(sampleUi),
     });
 });
 return root.Parse(args).Invoke();
