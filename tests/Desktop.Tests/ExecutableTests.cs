@@ -33,7 +33,7 @@ public class ExecutableTests
 
         // The money counters at the top left hold dark text pixels; the ceiling beside them does not.
         var darkInCounters = CountDark(png, 10, 10, 360, 50);
-        var darkInCeiling = CountDark(png, 700, 80, 1100, 150);
+        var darkInCeiling = CountDark(png, 480, 100, 800, 160);
         Assert.True(darkInCounters > 200, $"counters missing ({darkInCounters} dark pixels)");
         Assert.True(darkInCeiling < 10, $"ceiling not plain ({darkInCeiling} dark pixels)");
 

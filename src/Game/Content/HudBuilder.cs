@@ -49,17 +49,25 @@ public static class HudBuilder
         hud.EndDayAction = endDay;
         container.SetActive(false);
 
-        var counters = Node(world, hud.GameObject, "CurrencyCounters", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(170f, -90f), new Vector2(300f, 140f)).AddComponent<CurrencyCounters>();
-        counters.Dollars = Label(world, counters.GameObject, "Dollars", new Vector2(0f, 40f), 44f, "0.00");
-        counters.PremiumCurrency = Label(world, counters.GameObject, "Premium", new Vector2(0f, -10f), 36f, "0");
+        var countersNode = Node(world, hud.GameObject, "CurrencyCounters", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(170f, -90f), new Vector2(300f, 140f));
+        Backing(countersNode);
+        var counters = countersNode.AddComponent<CurrencyCounters>();
+        Icon(world, countersNode, "DollarIcon", "dollar", new Vector2(-120f, 40f), 44f);
+        Icon(world, countersNode, "PremiumIcon", "premium", new Vector2(-120f, -10f), 36f);
+        counters.Dollars = Label(world, counters.GameObject, "Dollars", new Vector2(65f, 40f), 44f, "0.00");
+        counters.PremiumCurrency = Label(world, counters.GameObject, "Premium", new Vector2(65f, -10f), 36f, "0");
         counters.AddDollarsValue = Label(world, counters.GameObject, "AddDollarsValue", new Vector2(210f, 40f), 36f, "");
         counters.AddDollarsValue.Color = new Color(0.5f, 1f, 0.5f, 0f);
         counters.ExtraDollarsIncome = Label(world, counters.GameObject, "ExtraDollarsIncome", new Vector2(0f, -55f), 28f, "");
         counters.ExtraDollarsIncome.GameObject.SetActive(false);
 
-        var level = Node(world, hud.GameObject, "StoreLevel", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-170f, -80f), new Vector2(300f, 120f)).AddComponent<StoreLevelView>();
-        level.Label = Label(world, level.GameObject, "Level", new Vector2(-110f, 0f), 48f, "1");
+        var levelNode = Node(world, hud.GameObject, "StoreLevel", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-170f, -80f), new Vector2(300f, 120f));
+        Backing(levelNode);
+        var level = levelNode.AddComponent<StoreLevelView>();
+        level.Label = Label(world, level.GameObject, "Level", new Vector2(-100f, 0f), 48f, "1", TextAnchor.MiddleCenter);
+        level.Label.GetComponent<RectTransform>()!.SizeDelta = new Vector2(80f, 70f);
         level.LongerLabel = Label(world, level.GameObject, "LongerLabel", new Vector2(40f, 20f), 30f, "");
+        level.LongerLabel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 42f);
         level.Progress = Bar(world, level.GameObject, "Progress", new Vector2(40f, -25f), new Vector2(200f, 18f), FillMethod.Horizontal);
 
         var hold = Node(world, hud.GameObject, "HoldControl", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<HoldControl>();
@@ -152,6 +160,22 @@ public static class HudBuilder
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         return go;
+    }
+
+    /// <summary>A translucent panel behind a HUD group, so its white text reads over a bright room.</summary>
+    private static void Backing(GameObject node)
+    {
+        var image = node.AddComponent<Image>();
+        image.Color = Panel;
+        image.RaycastTarget = false;
+    }
+
+    private static void Icon(World world, GameObject parent, string name, string sprite, Vector2 position, float size)
+    {
+        var image = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size)).AddComponent<Image>();
+        image.Sprite = "_Sprites/" + sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
     }
 
     private static Text Label(World world, GameObject parent, string name, Vector2 position, float fontSize, string value,
