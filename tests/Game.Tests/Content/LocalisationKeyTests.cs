@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using System.Text.RegularExpressions;
 using Engine.Assets;
 using Engine.Logging;

@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using System.Globalization;
 using Game.Core;
 

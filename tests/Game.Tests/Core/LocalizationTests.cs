@@ -55,34 +55,6 @@ public sealed class LocalizationTests : CoreTestBase
     }
 
     [Fact]
-    public void Tables_load_from_every_file_of_each_locale_folder()
-    {
-        var root = Path.Combine(Path.GetTempPath(), "larkspurden-loc-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root, "localization", "en"));
-            Directory.CreateDirectory(Path.Combine(root, "localization", "de"));
-            File.WriteAllText(Path.Combine(root, "localization", "en", "a.json"), """{ "A": "one" }""");
-            File.WriteAllText(Path.Combine(root, "localization", "en", "b.json"), """{ "B": "two", "A": "again" }""");
-            File.WriteAllText(Path.Combine(root, "localization", "de", "a.json"), """{ "A": "eins" }""");
-            File.WriteAllText(Path.Combine(root, "localization", "de", "broken.json"), """{ "B": """);
-            var log = new CaptureLog();
-            var table = InMemoryStringTable.FromContent(new AssetStore(root, log), log);
-
-            Assert.Equal("one", table.Get("A"));
-            Assert.Equal("two", table.Get("B"));
-            Assert.True(log.Contains("A is already defined for en"));
-            Assert.True(log.Contains("localization/de/broken.json: not valid JSON"));
-            table.Select("de");
-            Assert.Equal("eins", table.Get("A"));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
-    [Fact]
     public void Lower_resolution_switches_quality_to_0_and_back_to_1()
     {
         var platform = new HeadlessPlatform { QualityLevel = 2 };

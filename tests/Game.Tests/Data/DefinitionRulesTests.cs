@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using Game.Core;
 using Game.Data;
 using Game.Tests.Core;

@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using System.Text.Json.Nodes;
 using Engine.Assets;
 using Engine.Logging;

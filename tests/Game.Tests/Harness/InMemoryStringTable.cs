@@ -1,14 +1,15 @@
 using System.Globalization;
-using System.Text.Json;
 using Engine.Assets;
 using Engine.Logging;
 using Engine.Scene;
+using Engine.Storage;
+using Game.Core;
 
-namespace Game.Core;
+namespace Game.Tests.Harness;
 
 /// <summary>
-/// A string table kept in memory, filled by hand or from content/localization/&lt;locale&gt;/*.json (flat key to text
-/// objects; all files of a locale merge). A missing key shows the key itself and is logged once.
+/// A string table kept in memory for tests, filled by hand or copied from the game's tables.
+/// A missing key shows the key itself and is logged once.
 /// </summary>
 public sealed class InMemoryStringTable : IStringTable
 {
@@ -37,32 +38,17 @@ public sealed class InMemoryStringTable : IStringTable
         table[key] = text;
     }
 
-    /// <summary>Loads every locale folder below <paramref name="folder"/>; a bad file is logged and skipped.</summary>
-    public static InMemoryStringTable FromContent(AssetStore assets, ILog log, string selected = "en", string folder = "localization")
+    /// <summary>A copy of the game's tables as the engine's localisation loads them from content/.</summary>
+    public static InMemoryStringTable FromContent(AssetStore assets, ILog log, string selected = "en")
     {
         var table = new InMemoryStringTable(selected, log);
-        foreach (var file in assets.List(folder, ".json"))
+        using var world = new World(new WorldOptions { Assets = assets, Log = log, Prefs = new MemoryPrefs() });
+        foreach (var locale in world.Localization.Locales)
         {
-            var parts = file.Split('/');
-            if (parts.Length < 3) continue;
-            var locale = parts[^2];
-            var text = assets.LoadText(file);
-            if (text == null) continue;
-            try
-            {
-                using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                if (doc.RootElement.ValueKind != JsonValueKind.Object) { log.Error($"{file}: expected an object of key to text"); continue; }
-                foreach (var p in doc.RootElement.EnumerateObject())
-                {
-                    if (p.Value.ValueKind != JsonValueKind.String) { log.Error($"{file}: {p.Name}: expected a text"); continue; }
-                    if (table.Has(locale, p.Name)) log.Warn($"{file}: {p.Name} is already defined for {locale}; the first text is kept");
-                    else table.Add(locale, p.Name, p.Value.GetString()!);
-                }
-            }
-            catch (JsonException e)
-            {
-                log.Error($"{file}: not valid JSON ({e.Message})");
-            }
+            var source = world.Localization.GetTable(locale.Code);
+            if (source == null) continue;
+            foreach (var key in source.Keys)
+                if (source.TryGet(key, out var text)) table.Add(locale.Code, key, text);
         }
         return table;
     }
