@@ -116,6 +116,16 @@ public sealed class Checkout : Interactable, ICheckoutPlace
 
     public Transform? GetQueuePosition() => queuePositions.Length > 1 ? queuePositions[1] : GetCheckoutPosition();
 
+    /// <summary>The checkout with the fewest queued customers, the earlier on a tie; none when that one is full.</summary>
+    public static Checkout? GetBest(IReadOnlyList<Checkout> checkouts)
+    {
+        if (checkouts.Count == 0) return null;
+        var best = checkouts[0];
+        for (var i = 1; i < checkouts.Count; i++)
+            if (checkouts[i].GetQueueLength() < best.GetQueueLength()) best = checkouts[i];
+        return best.HasMaxQueue() ? null : best;
+    }
+
     public void RemoveFromQueue(StoreClient client)
     {
         if (!clientsQueue.Remove(client)) return;
