@@ -53,7 +53,7 @@ public sealed class GameHarness : IDisposable
             Input = Input,
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
-        (options.Scene ?? GameScene.Build)(world);
+        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent })))(world);
         if (options.Cloud != null)
         {
             options.Cloud.Attach(world);

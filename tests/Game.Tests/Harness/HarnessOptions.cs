@@ -12,6 +12,8 @@ public sealed class HarnessOptions
     /// <summary>The data folder; null makes a temporary one that is removed with the harness.</summary>
     public string? DataDir { get; init; }
     public FakeClock? Clock { get; init; }
+    /// <summary>The consent step; null reports the consents as filled at once.</summary>
+    public Game.Core.IConsentModule? Consent { get; init; }
     public HeadlessPlatform? Platform { get; init; }
     /// <summary>Builds the scene; null builds the game's own scene from content/.</summary>
     public Action<World>? Scene { get; init; }

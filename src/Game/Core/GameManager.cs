@@ -1,0 +1,501 @@
+using System.Globalization;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Scene;
+using Game.Data;
+using Game.Persistence;
+
+namespace Game.Core;
+
+/// <summary>
+/// Sequences the start of the game (save load, localisation, the managers in a fixed order, the play gate),
+/// saves on focus loss and applies the time spent away, and is the one place where money, checkouts, the store
+/// level and the day end change.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>, IWallet
+{
+    public const float WideScreenRatio = 1.8888888f;
+    public const float NarrowScreenFov = 80f;
+    public const float FocusSaveGrace = 5f;
+    public const float MinTimeAway = 2f;
+
+    public static Event StoreLevelChanged { get; } = new();
+    public static Event Initialized { get; } = new();
+    public static Event PostInitialized { get; } = new();
+
+    public Event OnCheckoutDone { get; } = new();
+    /// <summary>Income before the bonus.</summary>
+    public Event<float> OnMoneyEarn { get; } = new();
+    /// <summary>Dollars actually added.</summary>
+    public Event<float> OnMoneyChanged { get; } = new();
+    public Event<int> OnProductsSell { get; } = new();
+    public Event<int> OnNewOrders { get; } = new();
+    public Event<bool, bool> OnAnalyticsAdsConsentChanged { get; } = new();
+
+    private GameDataSO _gameData = new();
+    private bool dataLoaded;
+    private DataSaver? subscribedSaver;
+
+    /// <summary>The consent step; until the consent screens exist it reports filled at once.</summary>
+    public IConsentModule Consent { get; set; } = new InstantConsent();
+
+    /// <summary>The player's view cameras, set to the narrow-screen field of view at start.</summary>
+    public List<Camera> VirtualCams { get; } = new();
+    public Camera? toolCam { get; set; }
+
+    public HudReadout Hud { get; } = new();
+
+    public bool GDPRCompleted { get; private set; }
+    public bool ShouldStart { get; private set; } = true;
+    /// <summary>The initialisation sequence has finished.</summary>
+    public bool DataLoaded { get; private set; }
+    public bool BlockSavingOnLostFocus { get; set; }
+
+    /// <summary>The welcome message is up and play waits for <see cref="CofirmWelcomeMessage"/>.</summary>
+    public bool WelcomePending => Hud.WelcomeShown;
+
+    public GameDataSO GetGameData() => _gameData;
+
+    /// <summary>The authored game settings; set by the scene before it starts.</summary>
+    public void SetGameData(GameDataSO data) => _gameData = data;
+
+    private static DataSaver? Saver => DataSaver.Live;
+
+    // ---- start-up ----
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsTheInstance) return;
+        Time.TargetFrameRate = 60;
+        Consent.SetFilledConsentsAction(OnGDPRDone);
+    }
+
+    protected override void Start()
+    {
+        SetFov();
+        InitGame();
+        if (Saver is { } saver)
+        {
+            subscribedSaver = saver;
+            saver.e_OnCloudSaveInitialized.Add(OnCloudSaveInitialized);
+            saver.StartLoad();
+        }
+        else Log.Error("No save system in the scene; the game cannot start");
+    }
+
+    protected override void OnDestroy()
+    {
+        subscribedSaver?.e_OnCloudSaveInitialized.Remove(OnCloudSaveInitialized);
+        subscribedSaver = null;
+        GameTimeManager.e_OnDayStateChanged.Remove(OnDayStateChanged);
+        DataSaver.OnDataLoaded.Remove(OnDataLoaded);
+        Consent.SetFilledConsentsAction(null);
+    }
+
+    public void SetFov()
+    {
+        var ratio = World.Platform.ScreenHeight > 0 ? World.Platform.ScreenWidth / (float)World.Platform.ScreenHeight : 0f;
+        Log.Info("HAs ratio: " + ratio.ToString(CultureInfo.InvariantCulture) + " " + "1.8888888");
+        if (ratio > WideScreenRatio) return;
+        Log.Info("Settgin new FOV");
+        foreach (var cam in VirtualCams) cam.FieldOfView = NarrowScreenFov;
+        if (toolCam != null) toolCam.FieldOfView = NarrowScreenFov;
+    }
+
+    private void InitGame()
+    {
+        GameTimeManager.e_OnDayStateChanged.Add(OnDayStateChanged);
+        DataSaver.OnDataLoaded.Add(OnDataLoaded);
+        // The customer manager's client-finished event (OnClientLeft) is subscribed here once customers exist.
+    }
+
+    private void OnCloudSaveInitialized(bool initSuccess) => Saver?.LoadData(false);
+
+    private void OnDataLoaded()
+    {
+        if (dataLoaded) return;
+        dataLoaded = true;
+        SoundEngine.Live?.PlayMusic(MusicType.DEFAULT);
+        StartRoutine(InitRoutine());
+    }
+
+    private IEnumerator<Wait?> InitRoutine()
+    {
+        Log.Info("Before localization laod " + Stamp());
+        var localization = World.Localization;
+        localization.Initialize();
+        yield return Wait.Until(() => localization.IsInitialized);
+        Log.Info("After localization laod " + Stamp());
+        InitData();
+        UpdateUI();
+    }
+
+    /// <summary>
+    /// Initialises the managers in their fixed order. Managers that do not exist yet have no step; each one
+    /// takes its numbered place below when it is added.
+    /// </summary>
+    private void InitData()
+    {
+        //  1. furniture manager: Init
+        //  2. shop computer lists: products, furniture, decorations, licences, services, monster album
+        //  3. customer manager: Init
+        //  4. store: UpdateSize(immediate, no navmesh update)
+        //  5. furniture manager: spawn saved decorations and cupboards
+        //  6. environment: load the loose cardboxes
+        //  7. orders manager: InitOrders
+        //  8. store services manager: Init
+        //  9. worker manager: Init
+        // 10. quests manager: Init
+        // 11. monsters manager: Initialize
+        UpdateTimePassed();                                 // 12
+        Initialized.Invoke();                               // 13
+        PostInitialized.Invoke();
+        DataLoaded = true;                                  // 14
+    }
+
+    private void UpdateUI()
+    {
+        UpdateDollars();
+        UpdatePremium();
+        HandleStoreLevelIncrease();
+        OnInitializationDone();
+    }
+
+    private void OnGDPRDone()
+    {
+        Log.Info("GDPR DONE! " + Stamp());
+        InitServices();
+        GDPRCompleted = true;
+        if (Saver?.IsDataLoaded() == true) OnInitializationDone();
+    }
+
+    private void InitServices()
+    {
+        // Analytics (with Consent.IsAnalyticsConsent), the rewarded-video handlers and the ads
+        // (with Consent.IsAdvertisementConsent) start here once those services exist.
+    }
+
+    public void ShowGDPRFromOptions()
+    {
+        Consent.SetFilledConsentsAction(OnGDPRChanged);
+        Consent.EnableGdprPanel();
+    }
+
+    private void OnGDPRChanged() =>
+        OnAnalyticsAdsConsentChanged.Invoke(Consent.IsAnalyticsConsent, Consent.IsAdvertisementConsent);
+
+    /// <summary>The play gate: opens once, when the consent step and the data are both done.</summary>
+    public void OnInitializationDone()
+    {
+        if (!GDPRCompleted || Saver?.IsDataLoaded() != true || !ShouldStart) return;
+        ShouldStart = false;
+        if (Saver.GetGameRuns() != 0)
+        {
+            // Analytics: conversion value 1.
+            HandleGameStarted(true);
+        }
+        else
+        {
+            // Analytics: conversion values 0, then 1.
+            ShowWelcome();
+        }
+    }
+
+    private void ShowWelcome()
+    {
+        Log.Info("Showing the welcome message");
+        Hud.WelcomeShown = true;
+    }
+
+    public void HandleGameStarted(bool showTutorial)
+    {
+        Saver?.IncreaseGameRuns();
+        ShowInGame();
+        // With showTutorial, the tutorial manager shows its tutorial 0.5 s later once it exists.
+        CheckShowMoreProductsInfo(true);
+    }
+
+    /// <summary>The welcome message's button.</summary>
+    public void CofirmWelcomeMessage()
+    {
+        if (!Hud.WelcomeShown) return;
+        Hud.WelcomeShown = false;
+        SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
+        HandleGameStarted(false);
+    }
+
+    public void ShowInGame() => Hud.InGameShown = true;
+
+    public void DelayedAction(float delay, Action? action) => StartRoutine(DelayedActionRoutine(delay, action));
+
+    private static IEnumerator<Wait?> DelayedActionRoutine(float delay, Action? action)
+    {
+        yield return Wait.Seconds(delay);
+        action?.Invoke();
+    }
+
+    public void DelayedFrameAction(int frameCount, Action? action) => StartRoutine(DelayedFrameRoutine(frameCount, action));
+
+    private static IEnumerator<Wait?> DelayedFrameRoutine(int frameCount, Action? action)
+    {
+        if (frameCount > 0) yield return Wait.Frames(frameCount);
+        action?.Invoke();
+    }
+
+    // ---- focus ----
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (hasFocus) UpdateTimePassed();
+        else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
+    }
+
+    public void SaveOnExit()
+    {
+        if (BlockSavingOnLostFocus || Saver is not { } saver) return;
+        Log.Info("Saving state on exit " + Stamp());
+        saver.SaveExitTime();
+        GameTimeManager.Live?.SaveData(false);
+        // The environment copies its loose cardboxes here, and the orders manager's forced save writes the
+        // record; until the orders exist the record is written directly.
+        saver.SaveData();
+    }
+
+    /// <summary>Applies the time spent away since the last exit, once.</summary>
+    public void UpdateTimePassed()
+    {
+        if (Saver is not { } saver || !saver.IsDataLoaded()) return;
+        Log.Info("Focusing laod close time");
+        var span = World.Clock.Now - saver.GetLastCloseTime();
+        if (span.TotalSeconds < MinTimeAway) return;
+        Log.Info("Time lasted in seconds: " + span.TotalSeconds.ToString(CultureInfo.InvariantCulture));
+        // The orders manager advances its deliveries by span.TotalSeconds here.
+        saver.SaveExitTime();
+        // The new stamp must reach the files, or a later start would apply the same time away again.
+        saver.SaveData();
+    }
+
+    // ---- money ----
+
+    public void IncreaseDollars(float val, bool showDollarsChange, float extraMultiplier)
+    {
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "IncreaseDollars: {0}", val));
+        if (extraMultiplier != 0f) val *= MathF.Max(1f, 1f + extraMultiplier);
+        Saver?.IncreaseDollars(val);
+        UpdateDollars();
+        if (showDollarsChange) Hud.DollarsChange = val;
+        OnMoneyChanged.Invoke(val);
+    }
+
+    public void DecreaseDollars(float val)
+    {
+        Saver?.DecreaseDollars(val);
+        UpdateDollars();
+        Hud.DollarsChange = -val;
+    }
+
+    public bool HasEnoughDollars(int dollars) => (Saver?.GetDollars() ?? 0f) >= dollars;
+
+    public void IncreasePremium(int num)
+    {
+        Saver?.IncreasePremium(num);
+        UpdatePremium();
+    }
+
+    public void DecreasePremium(int num)
+    {
+        Saver?.DecreasePremium(num);
+        UpdatePremium();
+    }
+
+    public bool HasEnoughPremium(int prem) => (Saver?.GetPremium() ?? 0) >= prem;
+
+    public void UpdateDollars() => Hud.Dollars = Saver?.GetDollars() ?? 0f;
+
+    public void UpdatePremium() => Hud.Premium = Saver?.GetPremium() ?? 0;
+
+    private static float BonusMultiplier() => (PlayerManager.Live?.GetIncomeBonusPercentage() ?? 0f) / 100f;
+
+    /// <summary>A customer paid at the checkout.</summary>
+    public void OnCheckoutCompleted(float rawIncome, float income, int productsCount, IReadOnlyList<ActionType>? actions)
+    {
+        IncreaseDollars(income, true, BonusMultiplier());
+        OnMoneyEarn.Invoke(rawIncome);
+        if (productsCount > 0) OnProductsSell.Invoke(productsCount);
+        Saver?.IncreaseCheckouts();
+        Hud.InteractionInfo = "";
+        // Without a store the first checkout has no cashier worker, so the actions are shown.
+        Hud.AvailableActions = actions ?? [];
+        HandleStoreLevelIncrease();
+        ShowInterstitial();
+        CheckShowMoreProductsInfo(false);
+        OnCheckoutDone.Invoke();
+    }
+
+    public void OnJobCompleted(float income)
+    {
+        IncreaseDollars(income, true, BonusMultiplier());
+        OnMoneyEarn.Invoke(income);
+        Saver?.IncreaseCheckouts();
+        Hud.InteractionInfo = "";
+        Hud.AvailableActions = [];
+        HandleStoreLevelIncrease();
+        ShowInterstitialWithoutChecks();
+        OnCheckoutDone.Invoke();
+    }
+
+    public void OnPlayerGameWin()
+    {
+        Saver?.IncreaseCheckouts();
+        HandleStoreLevelIncrease();
+    }
+
+    // ---- store level ----
+
+    public int GetCheckoutsForLevel(int ind) => StoreLevels.Beyond(_gameData.CheckoutsForLevel, ind);
+
+    /// <summary>Shows the level and its bar, or raises the level by one when its threshold is reached.</summary>
+    public void HandleStoreLevelIncrease()
+    {
+        if (Saver is not { } saver || !saver.IsDataLoaded()) return;
+        var levels = _gameData.CheckoutsForLevel;
+        var level = saver.GetStoreLevel();
+        var checkouts = saver.GetCheckouts();
+        int next, prev;
+        try
+        {
+            next = StoreLevels.Threshold(levels, level);
+            prev = StoreLevels.Threshold(levels, level - 1);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return;
+        }
+        var progress = StoreLevels.Progress(checkouts, prev, next);
+        if (checkouts < next)
+        {
+            ShowStoreLevel(level + 1, progress);
+            return;
+        }
+        saver.IncreaseStoreLevel();
+        var newLevel = saver.GetStoreLevel();
+        DelayedAction(0.3f, () => ShowStoreLevel(newLevel + 1, 0f));
+        ShowStoreLevel(newLevel, progress);
+        StoreLevelChanged.Invoke();
+    }
+
+    /// <summary>Developer shortcut: one store level up.</summary>
+    public void HackStoreLevel()
+    {
+        if (!World.Platform.IsDebugBuild || Saver is not { } saver) return;
+        saver.IncreaseStoreLevel();
+        ShowStoreLevel(saver.GetStoreLevel(), 1f);
+        StoreLevelChanged.Invoke();
+    }
+
+    private void ShowStoreLevel(int shownLevel, float progress)
+    {
+        Hud.StoreLevel = shownLevel;
+        Hud.StoreLevelProgress = progress;
+    }
+
+    // ---- ads ----
+
+    public void ShowInterstitial()
+    {
+        // The advertising manager is asked for an interstitial with the saved checkouts here when ads are not removed.
+    }
+
+    public void ShowInterstitialWithoutChecks()
+    {
+        // The advertising manager is asked for an interstitial here when ads are not removed.
+    }
+
+    /// <summary>Grants a watched rewarded video.</summary>
+    public void OnRewardedSuccess(RewardedType type, float val)
+    {
+        switch (type)
+        {
+            case RewardedType.ADDITIONAL_DOLLARS_10:
+                IncreaseDollars(val, true, 0f);
+                break;
+            case RewardedType.ADDITIONAL_PREMIUM_10:
+                IncreasePremium((int)val);
+                break;
+            // Speeding up the delivery and the battle rewards are granted by their managers once they exist.
+        }
+    }
+
+    public void OnRewardedFailed(RewardedType type) { }
+
+    // ---- hints ----
+
+    public string GetLocalizedHint(string key) => LocalizationManager.GetLocalizedString(key);
+
+    public void CheckShowMoreProductsInfo(bool openShopInfo)
+    {
+        if (Saver is not { } saver || !saver.IsDataLoaded()) return;
+        string key;
+        if (GameTimeManager.Live?.CurrentDayState == DayStateType.Night) key = "HINT_NO_NEW_CUSTOMERS";
+        else if (!saver.GetShopOpen())
+        {
+            if (saver.GetTutorialStep() < 10) return;
+            key = "HINT_STORE_CLOSED";
+        }
+        else if (AreMoreProductsToCheckout())
+        {
+            if (!openShopInfo) return;
+            key = "HINT_STORE_OPEN";
+        }
+        else
+        {
+            Log.Info("Showing no more products info");
+            key = "HINT_ALL_PRODUCTS_SOLD";
+        }
+        Hud.InteractionInfo = GetLocalizedHint(key);
+    }
+
+    // The environment answers this once the store world exists; until then nothing waits at the checkout.
+    private static bool AreMoreProductsToCheckout() => false;
+
+    // ---- day ----
+
+    private void OnDayStateChanged(DayStateType type)
+    {
+        Log.Info("Handlign new day state: " + type);
+        if (type == DayStateType.Day)
+        {
+            Log.Info("Starting new day!");
+            // Once play has started, analytics reports the day start and the rate prompt decides here.
+        }
+        else if (type == DayStateType.Night && !HasShoppingClients())
+        {
+            Hud.EndDayButtonShown = true;
+        }
+        CheckShowMoreProductsInfo(true);
+    }
+
+    // The customer manager answers this once customers exist; until then nobody is shopping.
+    private static bool HasShoppingClients() => false;
+
+    /// <summary>The end-day button.</summary>
+    public void EndDay()
+    {
+        // The store closes and the input locks here once they exist; the day-end screen is shown by the HUD.
+        Hud.EndDayButtonShown = false;
+        Hud.InGameShown = false;
+        DelayedAction(0.3f, () =>
+        {
+            ShowInGame();
+            GameTimeManager.Live?.HandleNextDay();
+        });
+    }
+
+    void IWallet.DecreaseDollars(float val) => DecreaseDollars(val);
+    void IWallet.DecreasePremium(int num) => DecreasePremium(num);
+
+    private string Stamp() => Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture);
+}
