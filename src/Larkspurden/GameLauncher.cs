@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Scene;
@@ -46,8 +47,9 @@ public static class GameLauncher
             log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed})");
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             host.Open();
-            GameScene.Build(world);
+            GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
             DemoScene.Build(world, host);
+            PlaceholderHud.Attach(world, host);
             var code = host.Run();
             log.Info("Larkspurden closed");
             return code;

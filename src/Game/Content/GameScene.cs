@@ -25,7 +25,7 @@ public static class GameScene
         using var _ = world.Building();
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        var mainCam = camera.AddComponent<Camera>();
+        camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 1.6f, -4f);
 
         var sun = world.CreateObject("Directional Light");
@@ -48,12 +48,11 @@ public static class GameScene
         world.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
         world.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         world.CreateObject("QualityManager").AddComponent<QualityManager>();
-        SoundEngineBuilder.Build(world, defs?.SoundBanks ?? []);
+        SoundEngineBuilder.Build(world, defs?.SoundBanks ?? [], options?.Clips);
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         if (options?.Consent != null) gm.Consent = options.Consent;
         if (defs != null) gm.SetGameData(defs.Game);
-        gm.VirtualCams.Add(mainCam);
 
         var player = world.CreateObject("PlayerManager").AddComponent<PlayerManager>();
         player.PremiumIncomeBoostCost = PremiumIncomeBoostCost;

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Platform;
 using Game.Core;
 
@@ -11,4 +12,7 @@ public sealed class GameSceneOptions
 
     /// <summary>The cloud copy; null lets the save system use the configured cloud folder, if any.</summary>
     public ICloudKv? Cloud { get; init; }
+
+    /// <summary>Turns a sound bank's clip name into a clip; null uses the placeholder tones.</summary>
+    public Func<string, AudioClip?>? Clips { get; init; }
 }

@@ -119,6 +119,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         dataLoaded = true;
         SoundEngine.Live?.PlayMusic(MusicType.DEFAULT);
         StartRoutine(InitRoutine());
+        // The interface's black fade view is hidden here once the screens exist.
     }
 
     private IEnumerator<Wait?> InitRoutine()
@@ -486,7 +487,6 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         // The store closes and the input locks here once they exist; the day-end screen is shown by the HUD.
         Hud.EndDayButtonShown = false;
-        Hud.InGameShown = false;
         DelayedAction(0.3f, () =>
         {
             ShowInGame();
