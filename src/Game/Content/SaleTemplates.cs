@@ -116,7 +116,7 @@ public static class SaleTemplates
         bag.Transform.SetParent(root.Transform, worldPositionStays: false);
         bag.Transform.LocalPosition = new Vector3(0.8f, 1.1f, 0.15f);
         bag.SetActive(false);
-        checkout.CheckoutBag = bag;
+        checkout.CheckoutBag = bag.Transform;
         checkout.changeSpawnPoint = Place(w, "ChangeSpawnPoint", root.Transform, new Vector3(0.45f, 0.9f, 0.3f));
         checkout.changePoint = Place(w, "ChangePoint", root.Transform, new Vector3(0.2f, 0.92f, -0.15f));
         var tick = Piece(w, "PaymentCorrect", PrimitiveMesh.Sphere, new Color(0.2f, 0.85f, 0.3f), Vector3.Zero);

@@ -17,7 +17,7 @@ namespace Game.Store;
 /// The counter where customers queue, lay out their items, have them scanned and pay by cash (the player lays out
 /// change) or card (the player types the amount). A cashier worker can run it without the player.
 /// </summary>
-public sealed class Checkout : Interactable, ICheckoutPlace
+public sealed class Checkout : Interactable, IStoreCheckout
 {
     public const float ProductJumpHeight = 0.1f;
     public const float ReadyForScanDelay = 0.5f;
@@ -47,7 +47,7 @@ public sealed class Checkout : Interactable, ICheckoutPlace
     public Transform? ClientPosition { get; set; }
     public Transform[] queuePositions { get; set; } = [];
     public Transform[] productPositions { get; set; } = [];
-    public GameObject? CheckoutBag { get; set; }
+    public Transform? CheckoutBag { get; set; }
     public ChangeLabels? CashPaymentView { get; set; }
     public Transform? changeSpawnPoint { get; set; }
     public Transform? changePoint { get; set; }
@@ -102,6 +102,16 @@ public sealed class Checkout : Interactable, ICheckoutPlace
 
     public int GetQueueLength() => clientsQueue.Count;
 
+    public int QueueLength => clientsQueue.Count;
+
+    void IStoreCheckout.RemoveFromQueue(object client)
+    {
+        if (client is StoreClient storeClient) RemoveFromQueue(storeClient);
+    }
+
+    /// <summary>A shop item reports its scan.</summary>
+    public void OnProductScanned(ShopProduct item) => OnProductScanned(new CheckoutShopProduct(item));
+
     public bool HasMaxQueue() => clientsQueue.Count >= queuePositions.Length - 1;
 
     public Transform? GetNextQueuePosition() => clientsQueue.Count < queuePositions.Length ? queuePositions[clientsQueue.Count] : null;
@@ -144,7 +154,7 @@ public sealed class Checkout : Interactable, ICheckoutPlace
         currentPayment = 0f;
         ShowAmount(CheckoutType.Cash);
         currentChange = 0f;
-        CheckoutBag?.SetActive(checkoutedProducts.Count > 0);
+        CheckoutBag?.GameObject.SetActive(checkoutedProducts.Count > 0);
         CurrentClient = client;
         resetingView = false;
         currentChangePoint = changePoint.Alive() ? changePoint.Position : Transform.Position;
@@ -305,7 +315,7 @@ public sealed class Checkout : Interactable, ICheckoutPlace
             if (ClientManager.Live is { } clients) clients.LeaveShop(client);
             RemoveFromQueue(client);
         }
-        CheckoutBag?.SetActive(false);
+        CheckoutBag?.GameObject.SetActive(false);
         CashPaymentView?.GameObject.SetActive(false);
         if (PaymentCorrect.Alive())
         {
