@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.Tweening;
+
+namespace Game.Characters;
+
+/// <summary>A floating rich-text label over a character: grows in, faces the tracked camera, shrinks away after its hold time.</summary>
+public sealed class ClientInfoLabel : Behaviour
+{
+    public const float ShrinkTime = 0.3f;
+
+    private Transform? tracked;
+
+    public string Label { get; private set; } = "";
+
+    protected override void Start()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        Transform.DOScale(1f, ShrinkTime);
+    }
+
+    public void SetLabel(string text) => Label = text;
+
+    public void SetTracking(Transform? target)
+    {
+        tracked = target;
+        Face();
+    }
+
+    /// <summary>Keeps the label for <paramref name="hold"/> seconds, then shrinks it away and removes it.</summary>
+    public void HideAfter(float hold)
+    {
+        Transform.DOScale(0f, ShrinkTime).SetDelay(hold).OnComplete(() => World.Destroy(GameObject));
+    }
+
+    public void HideInstant()
+    {
+        this.DOKill();
+        World.Tweens.KillTweens(Transform);
+        Transform.DOScale(0f, ShrinkTime).OnComplete(() => World.Destroy(GameObject));
+    }
+
+    protected override void LateUpdate() => Face();
+
+    private void Face()
+    {
+        if (!tracked.Alive()) return;
+        var away = Transform.Position - tracked.Position;
+        if (away.LengthSquared() < 1e-8f) return;
+        Transform.LookAt(Transform.Position + away);
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Logging;
+using Engine.Scene;
+using Game.Core;
+using Game.Data;
+using Game.Persistence;
+
+namespace Game.Characters;
+
+/// <summary>
+/// Decides when passers-by and customers appear, keeps the customers in the store and routes them to shelves,
+/// to the checkout with the shortest queue and out of the store.
+/// </summary>
+public sealed class ClientManager : Singleton<ClientManager>
+{
+    private readonly List<StoreClient> shoppingClients = new();
+    private readonly List<StoreClient> leavingClients = new();
+    private float lastSpawnTime = -1f;
+    private float nextSpawnTimeout;
+    private float lastClientSpawnTime = -1f;
+    private float nextClientSpawnTimeout;
+    private float lastJobClientSpawnTime = -1f;
+    private float nextJobClientSpawnTimeout;
+    private bool subscribed;
+
+    public ClientSpawner? ClientSpawner { get; set; }
+    public ClientSpawner? CitizenSpawner { get; set; }
+
+    /// <summary>The store the customers shop in; the shop's store once it exists.</summary>
+    public IClientStore? Store { get; set; }
+
+    /// <summary>The floating label of customers; a bare label when unset.</summary>
+    public Template? InfoPrefab { get; set; }
+
+    public float baseCitizenSpawnTime { get; set; } = 10f;
+    public float randomCitizenSpawnTime { get; set; } = 5f;
+    public float baseClientsSpawnTime { get; set; } = 10f;
+    public float randomClientsSpawnTime { get; set; } = 5f;
+    public float baseJobClientSpawnTime { get; set; } = 20f;
+    public float randomJobClientSpawnTime { get; set; } = 15f;
+    public int maxBoughtProducts { get; set; } = 10;
+    public int maxClients { get; set; } = 4;
+    public bool forceGoToGameBoardIfAvailable { get; set; }
+    public bool BlockClientSpawning { get; set; }
+
+    public Event<StoreClient> OnClientFinished { get; } = new();
+
+    public IReadOnlyList<StoreClient> ShoppingClients => shoppingClients;
+    public float NextSpawnTimeout => nextSpawnTimeout;
+    public float NextClientSpawnTimeout => nextClientSpawnTimeout;
+    public float LastClientSpawnTime => lastClientSpawnTime;
+
+    private float Random01 => World.Random.Value;
+
+    protected override void Start() => SetNextTimeout();
+
+    public void Init()
+    {
+        if (subscribed) return;
+        subscribed = true;
+        GameTimeManager.DayEnd.Add(DestroyLeavingJobClientsAndSpawnNew);
+        GameTimeManager.DayBegin.Add(SpawnActiveJobsWaitingClients);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameTimeManager.DayEnd.Remove(DestroyLeavingJobClientsAndSpawnNew);
+        GameTimeManager.DayBegin.Remove(SpawnActiveJobsWaitingClients);
+    }
+
+    protected override void Update()
+    {
+        if (GameManager.Live?.DataLoaded != true) return;
+        if (GameTimeManager.Live?.CurrentDayState != DayStateType.Day) return;
+        SpawnCitizens();
+        SpawnClients();
+    }
+
+    private void SpawnCitizens()
+    {
+        var now = Time.TimeSinceStart;
+        if (lastSpawnTime != -1f && now - lastSpawnTime < nextSpawnTimeout) return;
+        lastSpawnTime = now;
+        SetNextTimeout();
+        CitizenSpawner?.SpawnNextCitizen();
+    }
+
+    private void SpawnClients()
+    {
+        if (Store?.IsOpen() != true) return;
+        var now = Time.TimeSinceStart;
+        if (lastClientSpawnTime != -1f && now - lastClientSpawnTime < nextClientSpawnTimeout) return;
+        if (BlockClientSpawning || !TryGenerateNewClient()) return;
+        lastClientSpawnTime = now;
+        SetSpawnNextClientTime();
+    }
+
+    public void SetNextTimeout() => nextSpawnTimeout = baseCitizenSpawnTime + Random01 * randomCitizenSpawnTime;
+
+    public void SetSpawnNextClientTime() => nextClientSpawnTimeout = baseClientsSpawnTime + Random01 * randomClientsSpawnTime;
+
+    public void SetSpawnNextJobClientTime()
+    {
+        lastJobClientSpawnTime = Time.TimeSinceStart;
+        nextJobClientSpawnTimeout = baseJobClientSpawnTime + Random01 * randomJobClientSpawnTime;
+    }
+
+    /// <summary>One customer at a time until the first card battle; afterwards the boards plus four.</summary>
+    public int GetClientsLimit()
+    {
+        var battles = DataSaver.Live?.GetMonsterBattlesCount() ?? 0;
+        return battles == 0 ? 1 : (Store?.GetGameBoardsCount() ?? 0) + maxClients;
+    }
+
+    public bool TryGenerateNewClient() => CountAlive() < GetClientsLimit() && GenerateNewClient();
+
+    private int CountAlive()
+    {
+        shoppingClients.RemoveAll(c => !c.Alive());
+        return shoppingClients.Count;
+    }
+
+    public bool GenerateNewClient()
+    {
+        if (Store is not { } store || ClientSpawner is not { } spawner) return false;
+        var checkouts = store.GetCheckouts();
+        var firstFull = checkouts.Count > 0 && checkouts[0].HasMaxQueue();
+        // Card-battle visitors come here once game boards exist.
+        if (store.GetFullCupboardParts().Count == 0 || firstFull) return false;
+        var client = spawner.SpawnNextClient(out var npcIndex);
+        return client != null && TryStartClientMoveToProducts(client, npcIndex);
+    }
+
+    public bool TryStartClientMoveToProducts(GameObject client, int npcIndex)
+    {
+        var storeClient = client.GetComponent<StoreClient>();
+        var parts = Store?.GetFullCupboardParts() ?? [];
+        if (storeClient == null || parts.Count == 0)
+        {
+            World.Destroy(client);
+            return false;
+        }
+        storeClient.NpcIndex = npcIndex;
+        var wanted = DrawWantedCount(Store!.GetAvailableProductsCount());
+        var start = (int)(Random01 * parts.Count);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (!storeClient.GoToFirstCupboard(parts[(start + i) % parts.Count], wanted)) continue;
+            shoppingClients.Add(storeClient);
+            return true;
+        }
+        World.Destroy(client);
+        return false;
+    }
+
+    /// <summary>1 … U − 1, with 1 twice as likely as each other value, where U grows with the kinds on offer.</summary>
+    public int DrawWantedCount(int availableKinds)
+    {
+        var max = StoreClient.GetMaxWantedProductsCount();
+        var u = Math.Min(availableKinds + 1, max);
+        if (u < max) u++;
+        var r = (int)(Random01 * u);
+        Log.Info("Randomed: " + r.ToString(CultureInfo.InvariantCulture) + " " + u.ToString(CultureInfo.InvariantCulture));
+        return r < 2 ? 1 : r;
+    }
+
+    public bool GoToNextShelf(StoreClient client)
+    {
+        var parts = Store?.GetFullCupboardParts() ?? [];
+        if (parts.Count == 0) return false;
+        var start = (int)(Random01 * parts.Count);
+        for (var i = 0; i < parts.Count; i++)
+            if (client.GoToCupboard(parts[(start + i) % parts.Count])) return true;
+        return false;
+    }
+
+    public bool GoToCheckout(StoreClient client)
+    {
+        var checkout = Store?.GetBestCheckout(client.Transform.Position);
+        return checkout != null && client.GoToCheckout(checkout);
+    }
+
+    public void LeaveShop(StoreClient client)
+    {
+        if (ClientSpawner?.GetLeaveTransform() is { } leave) client.LeaveShop(leave);
+        shoppingClients.Remove(client);
+        OnClientFinished.Invoke(client);
+    }
+
+    public bool HasShopingClients() => CountAlive() > 0;
+
+    public void SpeedUpSpawnNextClient()
+    {
+        if (CountAlive() != 0 || !TryGenerateNewClient()) return;
+        lastClientSpawnTime = Time.TimeSinceStart;
+        SetSpawnNextClientTime();
+    }
+
+    public ClientInfoLabel CreateInfo(Vector3 position)
+    {
+        var go = InfoPrefab != null ? World.Instantiate(InfoPrefab, position, Quaternion.Identity) : World.CreateObject("Info");
+        go.Transform.Position = position;
+        return go.GetComponent<ClientInfoLabel>() ?? go.AddComponent<ClientInfoLabel>();
+    }
+
+    internal void RemoveLeavingClient(StoreClient client) => leavingClients.Remove(client);
+
+    private void DestroyLeavingJobClientsAndSpawnNew()
+    {
+        foreach (var client in leavingClients.ToList())
+            if (client.Alive()) World.Destroy(client.GameObject);
+        leavingClients.Clear();
+        shoppingClients.Clear();
+    }
+
+    private void SpawnActiveJobsWaitingClients() { }
+}

@@ -1,0 +1,27 @@
+using Game.Characters;
+using Game.Data;
+
+namespace Game.Store;
+
+/// <summary>The shop computer: a tap opens its screen.</summary>
+public class Computer : Interactable
+{
+    public Computer()
+    {
+        needOutline = true;
+        AutoLoseFocusOnInteraction = true;
+        LongClickTime = 1.5f;
+        CanInteract = true;
+        DefaultAction = ActionType.USE;
+    }
+
+    protected internal override void OnInteractionAction(InteractionSystem source)
+    {
+        if (StoreLinks.OpenComputer is { } open) open();
+        else
+        {
+            source.LockInput(true);
+            Game.UI.MainUIManager.Live?.ShowComputerScreen();
+        }
+    }
+}

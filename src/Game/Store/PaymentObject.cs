@@ -1,0 +1,84 @@
+using Engine.Logging;
+using Engine.Routines;
+using Engine.Scene;
+using Engine.Tweening;
+using Game.Characters;
+
+namespace Game.Store;
+
+/// <summary>The cash or card a customer holds out; a tap hands it over.</summary>
+public sealed class PaymentObject : Interactable
+{
+    public const float EnableDelay = 1f;
+
+    private StoreClient? storeClient;
+    private bool isMobilePayment;
+
+    public CheckoutType PaymentType { get; set; }
+    public StoreClient? StoreClient => storeClient;
+    public bool IsMobilePayment => isMobilePayment;
+
+    protected override void Awake()
+    {
+        NeedOutline = true;
+        AutoLoseFocusOnInteraction = true;
+        LongClickTime = 1.5f;
+        CanInteract = true;
+    }
+
+    public void Init(StoreClient client, bool mobilePayment)
+    {
+        DisableInteraction();
+        storeClient = client;
+        isMobilePayment = mobilePayment;
+        // The client's own checkout decides, not the store's first one: a second checkout serves its own queue.
+        var checkout = client.Checkout;
+        var free = checkout.Alive() && !checkout.IsOccupiedByWorker;
+        var served = checkout.Alive() && checkout.CurrentClient == client;
+        Log.Info("PAYMENT OBJECT \n" + string.Format("isMobilePayment: {0}\n", mobilePayment) +
+            string.Format("!checkout.IsOccupiedByWorker: {0}\n", free) +
+            string.Format("checkout.CurrentClient == storeClient: {0}", served));
+        if (mobilePayment || (free && served)) StartRoutine(EnableLater());
+    }
+
+    private IEnumerator<Wait?> EnableLater()
+    {
+        yield return Wait.Seconds(EnableDelay);
+        EnableInteraction();
+    }
+
+    public void EnableInteraction() => SetInteractable(true);
+
+    public void DisableInteraction() => SetInteractable(false);
+
+    /// <summary>Aim-free tapping, readiness, interactivity and outline together.</summary>
+    public void SetInteractable(bool flag)
+    {
+        CanInteractWithoutAim = flag;
+        ReadyForInteraction = flag;
+        CanInteract = flag;
+        ShowOutlineImpl(flag);
+    }
+
+    protected internal override void OnInteractionAction(InteractionSystem source)
+    {
+        if (CanInteract) HandleTap();
+    }
+
+    /// <summary>The player's tap on the held-out cash or card.</summary>
+    public void HandleTap()
+    {
+        if (!storeClient.Alive()) return;
+        CanInteract = false;
+        if (PaymentType == CheckoutType.Card)
+        {
+            ReadyForInteraction = false;
+            ShowOutlineImpl(false);
+            storeClient.PayByCard(Transform);
+            return;
+        }
+        Transform.DOScale(0f, 0.3f);
+        storeClient.PayByCash(isMobilePayment);
+        World.Destroy(GameObject, 0.4f);
+    }
+}
