@@ -53,7 +53,7 @@ public static class GameScene
         LocalizationManager.Table = new WorldStringTable(world.Localization);
 
         // The player brings the main camera, the interface and the shop room.
-        if (defs != null) PlayerScene.Build(world, defs);
+        if (defs != null && options?.WithPlayer != false) PlayerScene.Build(world, defs);
     }
 
     private static GameDefinitions? LoadDefinitions(World world)

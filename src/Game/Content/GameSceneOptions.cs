@@ -15,4 +15,7 @@ public sealed class GameSceneOptions
 
     /// <summary>Turns a sound bank's clip name into a clip; null uses the placeholder tones.</summary>
     public Func<string, AudioClip?>? Clips { get; init; }
+
+    /// <summary>False builds the managers alone, for a test that brings its own room and player.</summary>
+    public bool WithPlayer { get; init; } = true;
 }
