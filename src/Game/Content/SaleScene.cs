@@ -45,6 +45,7 @@ public static class SaleScene
         citizenSpawner.CitizensSpawnPoints = Points(world, "CitizenSpawnPoint", citizenPoints);
         citizenSpawner.CitizensParent = citizensParent;
         clients.CitizenSpawner = citizenSpawner;
+        SaleScreens.Build(world);
         return clients;
     }
 

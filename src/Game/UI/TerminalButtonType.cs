@@ -1,0 +1,8 @@
+namespace Game.UI;
+
+public enum TerminalButtonType
+{
+    NUMBER = 0,
+    DOT = 1,
+    BACKSPACE = 2,
+}
