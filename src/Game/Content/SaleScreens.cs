@@ -71,7 +71,7 @@ public static class SaleScreens
         manager.TerminalScreen = BuildTerminal(world, root, localize);
         var shop = BuildShop(world, root, localize);
         manager.ShopScreen = shop;
-        world.CreateObject("CatalogueStartup", shop.Transform).AddComponent<CatalogueStartup>().Screen = shop;
+        world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>().Screen = shop;
     }
 
     // ---- price editor ----

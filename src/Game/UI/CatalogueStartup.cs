@@ -4,17 +4,25 @@ using Game.Store;
 
 namespace Game.UI;
 
-/// <summary>Fills the shop computer's lists once the game has initialised its managers (once per world).</summary>
+/// <summary>
+/// Fills the shop computer's lists once the game has initialised its managers (once per world), and redraws them
+/// when a licence is bought.
+/// </summary>
 public sealed class CatalogueStartup : Behaviour
 {
     private bool ran;
+    private ProductManager? subscribed;
 
     public ShopScreen? Screen { get; set; }
     public bool HasRun => ran;
 
     protected override void Awake() => GameManager.Initialized.Add(OnInitialized);
 
-    protected override void OnDestroy() => GameManager.Initialized.Remove(OnInitialized);
+    protected override void OnDestroy()
+    {
+        GameManager.Initialized.Remove(OnInitialized);
+        if (Screen.Alive()) subscribed?.OnLicenseProductsChanged.Remove(Screen.OnLicenseProductsChanged);
+    }
 
     private void OnInitialized()
     {
@@ -27,6 +35,12 @@ public sealed class CatalogueStartup : Behaviour
         if (ran || !Screen.Alive()) return;
         ran = true;
         var products = ProductManager.Live;
+        // The screen object sleeps until first shown, so this awake helper follows the licences for it.
+        if (products != null)
+        {
+            subscribed = products;
+            products.OnLicenseProductsChanged.Add(Screen.OnLicenseProductsChanged);
+        }
         var furniture = FurnitureManager.Live;
         Screen.InitStoreProducts(products?.GetAllProducts() ?? []);
         Screen.InitFurnitureProducts(furniture?.AllFurnitureData ?? []);

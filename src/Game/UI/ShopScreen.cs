@@ -4,7 +4,6 @@ using Engine.UI;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
-using Game.Store;
 
 namespace Game.UI;
 
@@ -22,7 +21,6 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     public const float SquareScreenScale = 0.85f;
 
     private bool hideOnlyMe;
-    private ProductManager? subscribedProducts;
 
     public ProductStoreView? ProductStoreView { get; set; }
     public ProductStoreView? VehiclesStoreView { get; set; }
@@ -45,16 +43,10 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
         var size = World.Ui.ScreenSize;
         if (ContentToScaleOnIpad != null && size.Y > 0f && size.X / size.Y < SquareScreenAspect)
             ContentToScaleOnIpad.LocalScale = new Vector3(SquareScreenScale, SquareScreenScale, SquareScreenScale);
-        if (ProductManager.Live is { } products)
-        {
-            subscribedProducts = products;
-            products.OnLicenseProductsChanged.Add(OnLicenseProductsChanged);
-        }
     }
 
-    protected override void OnDestroy() => subscribedProducts?.OnLicenseProductsChanged.Remove(OnLicenseProductsChanged);
-
-    private void OnLicenseProductsChanged(ProductLicenseData licence)
+    /// <summary>A bought licence redraws its products, the furniture and the licences.</summary>
+    public void OnLicenseProductsChanged(ProductLicenseData licence)
     {
         var products = licence.LicensedProducts;
         RefreshStoreProducts(products);
