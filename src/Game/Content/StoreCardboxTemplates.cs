@@ -37,16 +37,16 @@ public static class StoreCardboxTemplates
         var go = world.CreateObject(name);
         go.Layer = Layers.Interactable;
         var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, size.Y / 2f, 0f);
+        // Centred on its origin: a box resting on the floor is saved above height 0, where the load keeps it.
         col.Size = size;
         go.AddComponent<Rigidbody>().Mass = 1f;
-        body = ShopPrimitives.Visual(world, go.Transform, "Body", new Vector3(0f, size.Y / 2f, 0f), size, Cardboard, texture: CardboardTexture);
+        body = ShopPrimitives.Visual(world, go.Transform, "Body", Vector3.Zero, size, Cardboard, texture: CardboardTexture);
         flaps = [];
         for (var i = 0; i < 2; i++)
         {
             var hinge = world.CreateObject("Flap " + i, go.Transform);
             hinge.Layer = go.Layer;
-            hinge.Transform.LocalPosition = new Vector3(0f, size.Y, (i == 0 ? 1f : -1f) * size.Z / 2f);
+            hinge.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, (i == 0 ? 1f : -1f) * size.Z / 2f);
             ShopPrimitives.Visual(world, hinge.Transform, "Board", new Vector3(0f, 0.005f, (i == 0 ? -1f : 1f) * size.Z / 4f),
                 new Vector3(size.X, 0.01f, size.Z / 2f), Color.Lerp(Cardboard, Color.Black, 0.1f), texture: CardboardTexture);
             flaps.Add(hinge.Transform);
@@ -59,7 +59,7 @@ public static class StoreCardboxTemplates
         var size = ProductBoxSize;
         var go = Shell(world, name, size, out var body, out var flaps);
         // The printed face on the long side the carrier sees, and on the top flap.
-        ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, size.Y / 2f, -size.Z / 2f - 0.002f),
+        ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, -size.Z / 2f - 0.002f),
             new Vector3(size.X * 0.7f, size.Y * 0.8f, 1f), look.Color, PrimitiveMesh.Quad, look.Texture);
         var box = go.AddComponent<Cardbox>();
         box.ToOutline = body;
@@ -80,7 +80,7 @@ public static class StoreCardboxTemplates
             for (var c = 0; c < cols && spots.Count < n; c++)
             {
                 var spot = world.CreateObject("Spot " + spots.Count, parent);
-                spot.Transform.LocalPosition = new Vector3(-size.X / 2f + (c + 0.5f) * size.X / cols, 0.02f,
+                spot.Transform.LocalPosition = new Vector3(-size.X / 2f + (c + 0.5f) * size.X / cols, -size.Y / 2f + 0.02f,
                     size.Z / 2f - (r + 0.5f) * size.Z / rows);
                 spots.Add(spot.Transform);
             }
