@@ -9,14 +9,15 @@ namespace Game.Content;
 /// <summary>Puts the player, its input, the interface and the first shop room into a world.</summary>
 public static class PlayerScene
 {
-    public static PlayerObject Build(World world, GameDefinitions definitions)
+    /// <summary>The player and the interface, with the first room of its own when no shop is built.</summary>
+    public static PlayerObject Build(World world, GameDefinitions definitions, bool withRoom = true)
     {
         Utils.Attach(world);
         Utils.PointerOverUi = p => world.Ui.IsPointerOverUi(p);
         using var _ = world.Building();
         world.CreateObject("PlayerInputSystem").AddComponent<PlayerInputSystem>();
         HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
-        ShopShell.Build(world);
+        if (withRoom) ShopShell.Build(world);
         PlayerTemplates.Register(world, definitions.Actions);
         var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity);
         return player.GetComponent<PlayerObject>()!;

@@ -19,12 +19,10 @@ public abstract class StoreTestBase : CoreTestBase
 
     public static void BuildScene(World w)
     {
-        GameScene.Build(w);
+        GameScene.Build(w, new GameSceneOptions { Player = false, Sale = false });
         var defs = GameDefinitions.Load(w.Assets, w.Log);
-        if (w.FindFirst<InteractionSystem>(includeInactive: true) == null)
-            using (w.Building())
-                w.CreateObject("InteractionSystem").AddComponent<InteractionSystem>().SetActions(defs.Actions);
-        ShopScene.Build(w, defs);
+        using (w.Building())
+            w.CreateObject("InteractionSystem").AddComponent<InteractionSystem>().SetActions(defs.Actions);
     }
 
     protected static GameHarness StartShop()
