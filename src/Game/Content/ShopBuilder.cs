@@ -147,6 +147,7 @@ public static class ShopBuilder
         env.NightLightTemp = l.NightLightTemp;
         env.DayLightIntense = l.DayLightIntense;
         env.SecondLightIntense = l.SecondLightIntense;
+        world.RenderSettings.Exposure = l.Exposure;
 
         var main = world.CreateObject("Main Light", go.Transform);
         main.Transform.EulerAngles = l.MainLightEuler;

@@ -43,6 +43,7 @@ public sealed class ShopLayout
     public float NightLightTemp { get; private set; } = 3000f;
     public float DayLightIntense { get; private set; } = 3f;
     public float SecondLightIntense { get; private set; } = 2f;
+    public float Exposure { get; private set; } = 1f;
     public List<Sphere> DropSpheres { get; } = [];
     public Vector3 SafeAreaLeft { get; private set; }
     public Vector3 SafeAreaRight { get; private set; }
@@ -108,6 +109,7 @@ public sealed class ShopLayout
         NightLightTemp = lights.GetProperty("nightLightTemp").GetSingle();
         DayLightIntense = lights.GetProperty("dayLightIntense").GetSingle();
         SecondLightIntense = lights.GetProperty("secondLightIntense").GetSingle();
+        if (lights.TryGetProperty("exposure", out var exposure)) Exposure = exposure.GetSingle();
         var delivery = j.GetProperty("delivery");
         foreach (var s in delivery.GetProperty("spheres").EnumerateArray())
             DropSpheres.Add(new Sphere(Vec(s.GetProperty("center")), s.GetProperty("radius").GetSingle()));
