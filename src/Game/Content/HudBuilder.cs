@@ -82,8 +82,14 @@ public static class HudBuilder
         level.LongerLabel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 42f);
         level.Progress = Bar(world, level.GameObject, "Progress", new Vector2(40f, -25f), new Vector2(200f, 18f), FillMethod.Horizontal);
 
-        var hold = Node(world, hud.GameObject, "HoldControl", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<HoldControl>();
-        hold.Progress = Bar(world, hold.GameObject, "Ring", Vector2.Zero, new Vector2(90f, 90f), FillMethod.Radial360);
+        // The long-press timer sits on the aim dot: a clockwise wipe from the top on a dark square.
+        var holdNode = Node(world, hud.GameObject, "HoldControl", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        Backing(holdNode);
+        var hold = holdNode.AddComponent<HoldControl>();
+        hold.Progress = Bar(world, hold.GameObject, "Ring", Vector2.Zero, new Vector2(88f, 88f), FillMethod.Radial360);
+        hold.Progress.ImageFill!.FillOrigin = 2;
+        hold.Progress.ImageFill.FillClockwise = true;
+        hold.Progress.ImageFill.Color = new Color(0.95f, 0.95f, 0.9f, 0.85f);
         hold.GameObject.SetActive(false);
 
         manager.ActionsScreen = hud;
