@@ -2,18 +2,25 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
+/// <summary>Runs alone: the other tests' windows must not take the pointer.</summary>
+[CollectionDefinition(nameof(PointerCollection), DisableParallelization = true)]
+public sealed class PointerCollection;
+
 /// <summary>A first run in the window: the welcome's button takes a real click with the pointer the game has freed.</summary>
+[Collection(nameof(PointerCollection))]
 public class WelcomeClickTests
 {
     private static bool HasXdotool =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
 
-    private static void Xdotool(params string[] args)
+    private static string Xdotool(params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit(10_000);
+        return output.Trim();
     }
 
     [DisplayFact]
@@ -35,7 +42,10 @@ public class WelcomeClickTests
             Assert.DoesNotContain("LOCK INPUT: False", ReadLog(log));
 
             // The button sits 130 canvas units below the centre of the 1920x1080 canvas: (640, 447) at 1280x720.
-            Xdotool("mousemove", "640", "447");
+            var window = Xdotool("search", "--pid", game.Id.ToString(), "--name", "Larkspurden").Split('\n')[0];
+            Assert.False(string.IsNullOrEmpty(window), "no game window");
+            Xdotool("windowraise", window);
+            Xdotool("mousemove", "--window", window, "640", "447");
             Thread.Sleep(200);
             Xdotool("mousedown", "1");
             Thread.Sleep(150);
