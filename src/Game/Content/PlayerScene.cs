@@ -16,11 +16,16 @@ public static class PlayerScene
         Utils.PointerOverUi = p => world.Ui.IsPointerOverUi(p);
         using var _ = world.Building();
         world.CreateObject("PlayerInputSystem").AddComponent<PlayerInputSystem>();
-        HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
+        var ui = HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
         if (withRoom) ShopShell.Build(world);
         PlayerTemplates.Register(world, definitions.Actions);
-        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity);
-        return player.GetComponent<PlayerObject>()!;
+        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity)
+            .GetComponent<PlayerObject>()!;
+        // Nothing moves, aims or taps until play starts (the game manager opens the controls then).
+        player.LockControls();
+        player.GetComponentInChildren<InteractionSystem>()?.LockInput(true);
+        ui.ControlsView?.View?.Hide(instant: true);
+        return player;
     }
 
     /// <summary>The player scene on its own, with the definitions read from content/ (a test and tool scene).</summary>

@@ -219,6 +219,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void HandleGameStarted(bool showTutorial)
     {
         Saver?.IncreaseGameRuns();
+        // The scene starts with the player's walk and look locked; play opens them.
+        PlayerManager.Live?.SetLockControls(false);
         ShowInGame();
         // With showTutorial, the tutorial manager shows its tutorial 0.5 s later once it exists.
         CheckShowMoreProductsInfo(true);
@@ -231,11 +233,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Hud.WelcomeShown = false;
         SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
         HandleGameStarted(false);
+        Ui?.ControlsTutorialScreen?.Show();
     }
 
     public void ShowInGame()
     {
         Hud.InGameShown = true;
+        Characters.InteractionSystem.Live?.LockInput(false);
         Ui?.ShowInGame();
     }
 
