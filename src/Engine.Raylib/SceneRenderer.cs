@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
             if (!l.IsActiveAndEnabled || l.Type != LightType.Directional) continue;
             if (lightDirs.Count == LitShader.MaxLights) break;
             lightDirs.Add(Vector3.Normalize(Handedness.ToRaylib(l.Transform.Forward)));
-            lightColors.Add(ColorTemperature.Effective(l).Rgb());
+            lightColors.Add(ColorTemperature.Effective(l).Rgb() * world.RenderSettings.Exposure);
         }
         shader.SetLights(world.RenderSettings.AmbientColor.Rgb(), CollectionsMarshal.AsSpan(lightDirs), CollectionsMarshal.AsSpan(lightColors));
     }

@@ -48,7 +48,6 @@ public static class GameLauncher
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             host.Open();
             GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
-            PlaceholderHud.Attach(world, host);
             if (options.SampleUi) SampleScreen.Build(world);
             var code = host.Run();
             log.Info("Larkspurden closed");

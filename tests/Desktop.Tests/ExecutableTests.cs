@@ -43,22 +43,22 @@ public class ExecutableTests
     }
 
     [DisplayFact]
-    public void The_red_crate_on_the_players_right_shows_on_the_right()
+    public void The_warehouse_zone_on_the_players_right_shows_on_the_right()
     {
         var dir = TempDir();
         var shot = Path.Combine(dir, "shot.png");
-        var result = GameProcess.Run(["--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
+        var result = GameProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data")]);
         Assert.Equal(0, result.ExitCode);
         var png = PngImage.Read(shot);
-        // The shell's red crate stands at +X in front of the player; the other crates are tan.
-        int redRight = 0, redLeft = 0;
-        for (var y = 600; y < png.Height; y += 2)
+        // The warehouse drop zone, the one blue thing in the first view, lies at +X of the player.
+        int blueRight = 0, blueLeft = 0;
+        for (var y = 400; y < png.Height; y += 2)
             for (var x = 0; x < png.Width; x += 2)
             {
                 var (r, g, b) = png[x, y];
-                if (r > 120 && g < 90 && b < 90) { if (x > png.Width / 2) redRight++; else redLeft++; }
+                if (b > 150 && r < 120 && b > g + 40) { if (x > png.Width / 2) blueRight++; else blueLeft++; }
             }
-        Assert.True(redRight > 50 && redLeft < 10, $"red pixels right {redRight}, left {redLeft}: the picture is mirrored");
+        Assert.True(blueRight > 50 && blueLeft < 10, $"blue pixels right {blueRight}, left {blueLeft}: the picture is mirrored");
     }
 
     private static int CountDark(PngImage png, int x0, int y0, int x1, int y1)

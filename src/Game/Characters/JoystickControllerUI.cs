@@ -67,6 +67,14 @@ public sealed class JoystickControllerUI : Behaviour, IPointerDownHandler, IBegi
         _isDragging = false;
     }
 
+    // While the pointer is captured for mouse look the sticks cannot be touched: they stay out of the view.
+    protected override void LateUpdate()
+    {
+        if (_isDragging || !MainJoystickObject.Alive()) return;
+        var group = MainJoystickObject.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = World.Input.PointerCaptured ? 0f : 1f;
+    }
+
     private void SetGroup(float alpha, bool interactable)
     {
         if (!MainJoystickObject.Alive()) return;

@@ -5,7 +5,10 @@ using Engine.Rendering;
 using Engine.Scene;
 using Game.Core;
 using Game.Data;
+using Game.Characters;
 using Game.Persistence;
+using Game.Store;
+using Game.UI;
 
 namespace Game.Content;
 
@@ -52,8 +55,37 @@ public static class GameScene
         GameLinks.GameData = () => GameManager.Live?.GetGameData();
         LocalizationManager.Table = new WorldStringTable(world.Localization);
 
-        // The player brings the main camera, the interface and the shop room.
-        if (defs != null && options?.WithPlayer != false) PlayerScene.Build(world, defs);
+        if (defs == null) return;
+        options ??= new GameSceneOptions();
+        var shop = options.Shop ? ShopScene.Build(world, defs) : null;
+        // The game manager runs the store's start-up steps in their places.
+        if (shop != null) shop.Startup.RunOnGameInitialized = false;
+        // The player brings the main camera and the interface; the shop brings the room.
+        if (options.Player) PlayerScene.Build(world, defs, withRoom: shop == null);
+        if (shop != null && options.Sale) BuildSale(world, defs, shop);
+    }
+
+    public static readonly Vector3 CheckoutPosition = new(-2.5f, 0f, 2.2f);
+
+    /// <summary>Customers, orders and the checkout, joined to the shop's store and environment.</summary>
+    private static void BuildSale(World world, GameDefinitions defs, ShopBuilder.Result shop)
+    {
+        var clients = SaleScene.Build(world, defs);
+        clients.Store = new ClientShopStore(shop.Store, shop.Environment);
+        if (OrdersManager.Live is { } orders) orders.Delivery = new OrderEnvironmentDelivery(shop.Environment);
+        shop.Environment.CashPrefab = world.Templates.Get(SaleTemplates.CashName);
+        shop.Environment.CardPrefabs = world.Templates.Names
+            .Where(n => n.StartsWith(SaleTemplates.CardPrefix, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .Select(n => world.Templates.Get(n)!)
+            .ToArray();
+        if (shop.Store.CheckoutsParent is { } parent)
+            world.Instantiate(SaleTemplates.CheckoutName, CheckoutPosition, Quaternion.Identity, parent);
+
+        StoreLinks.GetProductDataOverride = id => ProductManager.Live?.GetProductData(id);
+        StoreLinks.LicensedProducts = () => ProductManager.Live?.LicensedProducts ?? [];
+        StoreLinks.ShowPriceChangeLabel = product => MainUIManager.Live?.ShowPriceChange(product);
+        StoreLinks.OpenComputer = () => MainUIManager.Live?.ShowComputerScreen();
     }
 
     private static GameDefinitions? LoadDefinitions(World world)

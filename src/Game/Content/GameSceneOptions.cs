@@ -16,6 +16,8 @@ public sealed class GameSceneOptions
     /// <summary>Turns a sound bank's clip name into a clip; null uses the placeholder tones.</summary>
     public Func<string, AudioClip?>? Clips { get; init; }
 
-    /// <summary>False builds the managers alone, for a test that brings its own room and player.</summary>
-    public bool WithPlayer { get; init; } = true;
+    /// <summary>The parts of the scene beyond the managers; a test that brings its own leaves some out.</summary>
+    public bool Shop { get; init; } = true;
+    public bool Player { get; init; } = true;
+    public bool Sale { get; init; } = true;
 }

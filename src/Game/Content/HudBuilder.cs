@@ -4,6 +4,7 @@ using Engine.Maths;
 using Engine.Scene;
 using Engine.UI;
 using Game.Characters;
+using Game.Core;
 using Game.UI;
 
 namespace Game.Content;
@@ -15,9 +16,14 @@ public static class HudBuilder
     public const string ControlsDragKey = "UI_CONTROLS_DRAG";
     public const string ControlsMoveKey = "UI_CONTROLS_MOVE";
     public const string EndDayKey = "UI_END_DAY";
+    public const string WelcomeTitleKey = "UI_WELCOME_TITLE";
+    public const string WelcomeTextKey = "UI_WELCOME_TEXT";
+    public const string WelcomeConfirmKey = "UI_WELCOME_CONFIRM";
 
     private static readonly Color Panel = new(0f, 0f, 0f, 0.55f);
     private static readonly Color ButtonColor = new(0.16f, 0.5f, 0.32f, 0.92f);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.25f);
+    private static readonly Color WelcomePanel = new(0.09f, 0.12f, 0.16f, 0.95f);
 
     public static MainUIManager Build(World world, Func<string, string>? localize = null)
     {
@@ -38,6 +44,12 @@ public static class HudBuilder
             var (go, label) = ButtonNode(world, container, "ActionButton" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, -50f - i * 95f), new Vector2(300f, 80f));
             var action = go.AddComponent<ActionButton>();
             action.ActionName = label;
+            if (ActionsScreen.KeyOf(i) is { } key)
+            {
+                var keyHint = Label(world, go, "KeyHint", new Vector2(-120f, 0f), 28f, ((int)(key - Key.Digit0)).ToString(), TextAnchor.MiddleCenter);
+                RectTransform.Of(keyHint.GameObject).SizeDelta = new Vector2(44f, 44f);
+                keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
+            }
             go.GetComponent<AnimatedButton>()!.OnClick.Add(action.PerformAction);
             buttons[i] = action;
         }
@@ -70,8 +82,14 @@ public static class HudBuilder
         level.LongerLabel.GetComponent<RectTransform>()!.SizeDelta = new Vector2(200f, 42f);
         level.Progress = Bar(world, level.GameObject, "Progress", new Vector2(40f, -25f), new Vector2(200f, 18f), FillMethod.Horizontal);
 
-        var hold = Node(world, hud.GameObject, "HoldControl", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<HoldControl>();
-        hold.Progress = Bar(world, hold.GameObject, "Ring", Vector2.Zero, new Vector2(90f, 90f), FillMethod.Radial360);
+        // The long-press timer sits on the aim dot: a clockwise wipe from the top on a dark square.
+        var holdNode = Node(world, hud.GameObject, "HoldControl", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        Backing(holdNode);
+        var hold = holdNode.AddComponent<HoldControl>();
+        hold.Progress = Bar(world, hold.GameObject, "Ring", Vector2.Zero, new Vector2(88f, 88f), FillMethod.Radial360);
+        hold.Progress.ImageFill!.FillOrigin = 2;
+        hold.Progress.ImageFill.FillClockwise = true;
+        hold.Progress.ImageFill.Color = new Color(0.95f, 0.95f, 0.9f, 0.85f);
         hold.GameObject.SetActive(false);
 
         manager.ActionsScreen = hud;
@@ -134,6 +152,24 @@ public static class HudBuilder
         layouts.StandardControllersGroup = standard;
         layouts.AlternativeControllersGroup = alternative;
         manager.ControlsView = controls;
+
+        // Welcome message of the first run: hidden until the game manager shows it
+        var welcome = Screen<BaseUIScreen>(world, canvasObject, "WelcomeScreen");
+        var backdrop = welcome.GameObject.AddComponent<Image>();
+        backdrop.Color = Dim; // also takes the clicks that miss the panel, so they reach nothing behind it
+        var welcomePanel = Node(world, welcome.GameObject, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(980f, 480f));
+        welcomePanel.AddComponent<Image>().Color = WelcomePanel;
+        var welcomeTitle = Label(world, welcomePanel, "Title", new Vector2(0f, 160f), 60f, localize(WelcomeTitleKey), TextAnchor.MiddleCenter);
+        RectTransform.Of(welcomeTitle.GameObject).SizeDelta = new Vector2(900f, 90f);
+        var welcomeText = Label(world, welcomePanel, "Text", new Vector2(0f, 25f), 36f, localize(WelcomeTextKey), TextAnchor.MiddleCenter);
+        RectTransform.Of(welcomeText.GameObject).SizeDelta = new Vector2(860f, 150f);
+        welcomeText.WordWrap = true;
+        var (confirm, confirmLabel) = ButtonNode(world, welcomePanel, "ConfirmButton", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(360f, 100f));
+        confirmLabel.Value = localize(WelcomeConfirmKey);
+        confirmLabel.FontSize = 40f;
+        confirm.GetComponent<AnimatedButton>()!.OnClick.Add(() => GameManager.Live?.CofirmWelcomeMessage());
+        welcome.View!.Hide(instant: true);
+        manager.WelcomeScreen = welcome;
         return manager;
     }
 
@@ -219,7 +255,8 @@ public static class HudBuilder
     {
         var go = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(700f, 80f));
         go.AddComponent<Image>().Color = Panel;
-        Label(world, go, "Text", Vector2.Zero, 34f, text, TextAnchor.MiddleCenter);
+        var label = Label(world, go, "Text", Vector2.Zero, 34f, text, TextAnchor.MiddleCenter);
+        RectTransform.Of(label.GameObject).SizeDelta = new Vector2(680f, 70f);
         return go;
     }
 

@@ -9,17 +9,23 @@ namespace Game.Content;
 /// <summary>Puts the player, its input, the interface and the first shop room into a world.</summary>
 public static class PlayerScene
 {
-    public static PlayerObject Build(World world, GameDefinitions definitions)
+    /// <summary>The player and the interface, with the first room of its own when no shop is built.</summary>
+    public static PlayerObject Build(World world, GameDefinitions definitions, bool withRoom = true)
     {
         Utils.Attach(world);
         Utils.PointerOverUi = p => world.Ui.IsPointerOverUi(p);
         using var _ = world.Building();
         world.CreateObject("PlayerInputSystem").AddComponent<PlayerInputSystem>();
-        HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
-        ShopShell.Build(world);
+        var ui = HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
+        if (withRoom) ShopShell.Build(world);
         PlayerTemplates.Register(world, definitions.Actions);
-        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity);
-        return player.GetComponent<PlayerObject>()!;
+        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity)
+            .GetComponent<PlayerObject>()!;
+        // Nothing moves, aims or taps until play starts (the game manager opens the controls then).
+        player.LockControls();
+        player.GetComponentInChildren<InteractionSystem>()?.LockInput(true);
+        ui.ControlsView?.View?.Hide(instant: true);
+        return player;
     }
 
     /// <summary>The player scene on its own, with the definitions read from content/ (a test and tool scene).</summary>

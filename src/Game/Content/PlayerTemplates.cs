@@ -20,7 +20,9 @@ public static class PlayerTemplates
     public const float HeadBobDegrees = 1.5f;
     public const float HeadBobSeconds = 1f;
     public const float FieldOfView = 60f;
-    public static readonly Vector3 HandPosition = new(0.3f, -0.28f, 0.75f);
+    /// <summary>Diameter of the aim dot one metre ahead (about 7 pixels at 1280x720).</summary>
+    public const float AimDotSize = 0.014f;
+    public static readonly Vector3 HandPosition = new(0.25f, -0.42f, 1.05f);
 
     /// <summary>Registers the player template; its interaction system uses the given verbs (refused when incomplete).</summary>
     public static void Register(World world, IReadOnlyList<ActionData> actions)
@@ -58,11 +60,9 @@ public static class PlayerTemplates
         var rayStart = world.CreateObject("RayStart", pivot.Transform);
         var rayPoint = world.CreateObject("RayPoint", pivot.Transform);
         rayPoint.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
-        rayPoint.Layer = Layers.Tool;
-        var dot = rayPoint.AddComponent<MeshRenderer>();
-        dot.Mesh = PrimitiveMesh.Sphere;
-        dot.Color = new Color(1f, 1f, 1f, 0.9f);
-        rayPoint.Transform.LocalScale = new Vector3(0.006f);
+        // The aim dot: white on a dark rim, so it reads over the bright walls and the dark furniture alike.
+        AimDot(world, rayPoint, "AimDot", Vector3.Zero, AimDotSize, new Color(1f, 1f, 1f));
+        AimDot(world, rayPoint, "AimDotRim", new Vector3(0f, 0f, 0.02f), AimDotSize * 1.6f, new Color(0.08f, 0.08f, 0.1f));
 
         var hand = world.CreateObject("GrabPosition", pivot.Transform);
         hand.Transform.LocalPosition = HandPosition;
@@ -110,5 +110,16 @@ public static class PlayerTemplates
         interaction.GrabPosition = hand.Transform;
         interaction.Player = player;
         return root;
+    }
+
+    private static void AimDot(World world, GameObject rayPoint, string name, Vector3 position, float size, Color color)
+    {
+        var dot = world.CreateObject(name, rayPoint.Transform);
+        dot.Layer = Layers.Tool;
+        dot.Transform.LocalPosition = position;
+        dot.Transform.LocalScale = new Vector3(size);
+        var renderer = dot.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        renderer.Color = color;
     }
 }

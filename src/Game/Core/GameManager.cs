@@ -4,7 +4,9 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scene;
 using Game.Data;
+using Game.Characters;
 using Game.Persistence;
+using Game.Store;
 using Game.UI;
 
 namespace Game.Core;
@@ -142,13 +144,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     /// </summary>
     private void InitData()
     {
-        //  1. furniture manager: Init
+        StoreStartup.InitFurniture();                       //  1
         //  2. shop computer lists: products, furniture, decorations, licences, services, monster album
-        //  3. customer manager: Init
-        //  4. store: UpdateSize(immediate, no navmesh update)
-        //  5. furniture manager: spawn saved decorations and cupboards
-        //  6. environment: load the loose cardboxes
-        //  7. orders manager: InitOrders
+        ClientManager.Live?.Init();                         //  3
+        StoreStartup.UpdateStoreSize();                     //  4
+        StoreStartup.SpawnSavedFurniture();                 //  5 (then the navigation mesh)
+        StoreStartup.LoadCardboxes();                       //  6
+        OrdersManager.Live?.InitOrders();                   //  7
         //  8. store services manager: Init
         //  9. worker manager: Init
         // 10. quests manager: Init
@@ -217,6 +219,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void HandleGameStarted(bool showTutorial)
     {
         Saver?.IncreaseGameRuns();
+        // The scene starts with the player's walk and look locked; play opens them.
+        PlayerManager.Live?.SetLockControls(false);
         ShowInGame();
         // With showTutorial, the tutorial manager shows its tutorial 0.5 s later once it exists.
         CheckShowMoreProductsInfo(true);
@@ -229,11 +233,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Hud.WelcomeShown = false;
         SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
         HandleGameStarted(false);
+        Ui?.ControlsTutorialScreen?.Show();
     }
 
     public void ShowInGame()
     {
         Hud.InGameShown = true;
+        Characters.InteractionSystem.Live?.LockInput(false);
         Ui?.ShowInGame();
     }
 
@@ -267,9 +273,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Log.Info("Saving state on exit " + Stamp());
         saver.SaveExitTime();
         GameTimeManager.Live?.SaveData(false);
-        // The environment copies its loose cardboxes here, and the orders manager's forced save writes the
-        // record; until the orders exist the record is written directly.
-        saver.SaveData();
+        Store.Environment.Live?.SaveCardboxes(false);
+        // The orders' forced save writes the whole record.
+        if (OrdersManager.Live is { } orders) orders.SaveData(true);
+        else saver.SaveData();
     }
 
     /// <summary>Applies the time spent away since the last exit, once.</summary>
@@ -280,7 +287,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         var span = World.Clock.Now - saver.GetLastCloseTime();
         if (span.TotalSeconds < MinTimeAway) return;
         Log.Info("Time lasted in seconds: " + span.TotalSeconds.ToString(CultureInfo.InvariantCulture));
-        // The orders manager advances its deliveries by span.TotalSeconds here.
+        OrdersManager.Live?.UpdateOrders((float)span.TotalSeconds);
         saver.SaveExitTime();
         // The new stamp must reach the files, or a later start would apply the same time away again.
         saver.SaveData();
@@ -481,8 +488,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Ui?.ShowInteractionInfo(Hud.InteractionInfo, "", false);
     }
 
-    // The environment answers this once the store world exists; until then nothing waits at the checkout.
-    private static bool AreMoreProductsToCheckout() => false;
+    private static bool AreMoreProductsToCheckout() => Store.Environment.Live?.AreMoreProductsToCheckout() ?? false;
 
     // ---- day ----
 
@@ -502,13 +508,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         CheckShowMoreProductsInfo(true);
     }
 
-    // The customer manager answers this once customers exist; until then nobody is shopping.
-    private static bool HasShoppingClients() => false;
+    private static bool HasShoppingClients() => ClientManager.Live?.HasShopingClients() ?? false;
 
     /// <summary>The end-day button.</summary>
     public void EndDay()
     {
-        // The store closes and the input locks here once they exist; the day-end screen is shown by the HUD.
+        Store.Environment.Live?.Store?.Close();
         Hud.EndDayButtonShown = false;
         Ui?.ShowEndDayButton(false);
         DelayedAction(0.3f, () =>

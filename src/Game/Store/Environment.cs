@@ -63,6 +63,8 @@ public sealed class Environment : Singleton<Environment>, ISavable
         interaction = InteractionSystem.Live;
         interaction?.OnObjectGrabbed.Add(OnGrabbed);
         interaction?.OnGrabbedThrowed.Add(OnThrowed);
+        if (interaction != null && interaction.ThrownObjectsParent == null && CardboxSpawner.Alive())
+            interaction.ThrownObjectsParent = CardboxSpawner.Transform;
         if (DataSaver.Live is { } saver && !saver.TimedSaveSources.Contains(this)) saver.TimedSaveSources.Add(this);
     }
 

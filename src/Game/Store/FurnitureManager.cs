@@ -165,7 +165,11 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
     {
         if (piece.GetComponent<FixedReferencedPosition>() is { } follower) World.Destroy(follower);
         SpawnedFurniture = null;
-        if (currentCardbox.Alive()) World.Destroy(currentCardbox);
+        if (currentCardbox.Alive())
+        {
+            currentCardbox.GetComponent<CardboxGeneral>()?.MarkRemoved();
+            World.Destroy(currentCardbox);
+        }
         currentCardbox = null;
         OnNewFurniturePlaced.Invoke(piece, hasNewFurniture);
     }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scene;
 using Game.Data;
 
@@ -34,4 +35,20 @@ public sealed class ActionsScreen : BaseUIScreen
     }
 
     public void ShowEndDay(bool flag) => EndDayAction?.SetActive(flag);
+
+    /// <summary>The digit key (1 to 9) that presses the action button at the index, or none past the ninth.</summary>
+    public static Key? KeyOf(int index) => index is >= 0 and < 9 ? Key.Digit1 + index : null;
+
+    // On a keyboard the digits press the visible action buttons, the first button on 1.
+    protected override void Update()
+    {
+        if (!IsVisible() || ActionContainer is not { ActiveInHierarchy: true }) return;
+        for (var i = 0; i < ActionButtons.Length; i++)
+        {
+            if (KeyOf(i) is not { } key || !World.Input.KeyDown(key)) continue;
+            var button = ActionButtons[i];
+            if (button.Alive() && button.GameObject.ActiveInHierarchy) button.PerformAction();
+            return;
+        }
+    }
 }

@@ -16,6 +16,7 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public const int ComputerBankTabBelowStep = 5;
 
     private IStringTable? boundTable;
+    private bool pointerFreed;
 
     public Canvas? MainCanvas { get; set; }
     public BaseUIScreen? CurrentScreen { get; private set; }
@@ -57,6 +58,43 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     }
 
     protected override void OnDestroy() => boundTable?.LocaleChanged.Remove(OnLocaleChanged);
+
+    /// <summary>
+    /// A screen the player works with the pointer is up: any current screen but the HUD, or one of the screens opened
+    /// on top of it that have buttons of their own.
+    /// </summary>
+    public bool NeedsFreePointer()
+    {
+        if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
+        foreach (var screen in AdditivePointerScreens())
+            if (screen.Alive() && screen.IsVisible()) return true;
+        return false;
+    }
+
+    private IEnumerable<BaseUIScreen?> AdditivePointerScreens()
+    {
+        yield return ShopScreen;
+        yield return SettingsScreen;
+        yield return GiveChangeScreen;
+        yield return TerminalScreen;
+        yield return WarehouseScreen;
+        yield return DialogScreen;
+        yield return IncomeBonusScreen;
+        yield return BuyWorkerScreen;
+        yield return CardGameNegotiations;
+        yield return DeckChooseScreen;
+        yield return BattleFinishScreen;
+    }
+
+    // The desktop host frees the pointer while a screen needs it and captures it again for mouse look after.
+    // Written on a change only, so whatever else asked for a free pointer keeps it.
+    protected override void LateUpdate()
+    {
+        var wanted = NeedsFreePointer();
+        if (wanted == pointerFreed) return;
+        pointerFreed = wanted;
+        World.Input.WantsFreePointer = wanted;
+    }
 
     private void OnLocaleChanged(string locale)
     {

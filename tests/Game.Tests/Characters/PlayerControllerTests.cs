@@ -46,6 +46,8 @@ public sealed class PlayerControllerTests
             });
             h.Step();
             var player = h.World.FindFirst<PlayerObject>()!;
+            Assert.True(player.InputLocked, "the scene starts with the controls locked");
+            player.UnlockControls(); // as play starting does
             var before = player.Transform.EulerAngles.Y;
             h.Input.SetAction(Inputs.RotateName, new Vector2(100f, 0f));
             h.Step();

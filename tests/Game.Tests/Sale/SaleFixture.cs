@@ -32,7 +32,7 @@ public static class SaleFixture
 
     public static Action<World> Scene(Action<World, GameDefinitions>? extra = null) => world =>
     {
-        GameScene.Build(world, new GameSceneOptions { WithPlayer = false });
+        GameScene.Build(world, new GameSceneOptions { Shop = false, Player = false, Sale = false });
         var defs = Defs(world);
         SaleScene.Build(world, defs);
         extra?.Invoke(world, defs);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Maths;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using Game.Data;
+using Game.Store;
+
+namespace Game.Content;
+
+/// <summary>One delivery box per product (cardboard with the product's printed face and a spot per item), the furniture box and the price label.</summary>
+public static class StoreCardboxTemplates
+{
+    public const string FurnitureBox = "Cardbox_Furniture";
+    public const string PriceLabelTemplate = "Store/PriceLabel";
+    public const string CardboardTexture = "cardboard";
+    public static readonly Vector3 ProductBoxSize = new(0.5f, 0.32f, 0.4f);
+    public static readonly Vector3 FurnitureBoxSize = new(0.8f, 0.6f, 0.8f);
+    private static readonly Color Cardboard = new(0.72f, 0.54f, 0.33f);
+
+    public static void Register(World world, GameDefinitions defs, ShopLayout layout)
+    {
+        foreach (var product in defs.Products)
+        {
+            var name = product.CardboxPrefabName;
+            if (name.Length == 0 || world.Templates.Contains(name)) continue;
+            var look = layout.LookOf(product.ProductPrefabName);
+            var spots = product.BoxNumber;
+            world.Templates.Register(name, w => BuildProductBox(w, name, look, spots));
+        }
+        if (!world.Templates.Contains(FurnitureBox)) world.Templates.Register(FurnitureBox, w => BuildFurnitureBox(w, FurnitureBox));
+        if (!world.Templates.Contains(PriceLabelTemplate)) world.Templates.Register(PriceLabelTemplate, BuildPriceLabel);
+    }
+
+    private static GameObject Shell(World world, string name, Vector3 size, out MeshRenderer body, out List<Transform> flaps)
+    {
+        var go = world.CreateObject(name);
+        go.Layer = Layers.Interactable;
+        var col = go.AddComponent<BoxCollider>();
+        // Centred on its origin: a box resting on the floor is saved above height 0, where the load keeps it.
+        col.Size = size;
+        go.AddComponent<Rigidbody>().Mass = 1f;
+        body = ShopPrimitives.Visual(world, go.Transform, "Body", Vector3.Zero, size, Cardboard, texture: CardboardTexture);
+        flaps = [];
+        for (var i = 0; i < 2; i++)
+        {
+            var hinge = world.CreateObject("Flap " + i, go.Transform);
+            hinge.Layer = go.Layer;
+            hinge.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, (i == 0 ? 1f : -1f) * size.Z / 2f);
+            ShopPrimitives.Visual(world, hinge.Transform, "Board", new Vector3(0f, 0.005f, (i == 0 ? -1f : 1f) * size.Z / 4f),
+                new Vector3(size.X, 0.01f, size.Z / 2f), Color.Lerp(Cardboard, Color.Black, 0.1f), texture: CardboardTexture);
+            flaps.Add(hinge.Transform);
+        }
+        return go;
+    }
+
+    public static GameObject BuildProductBox(World world, string name, ShopLayout.ProductLook look, int spotCount)
+    {
+        var size = ProductBoxSize;
+        var go = Shell(world, name, size, out var body, out var flaps);
+        // The printed face on the long side the carrier sees, and on the top flap.
+        ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, -size.Z / 2f - 0.002f),
+            new Vector3(size.X * 0.7f, size.Y * 0.8f, 1f), look.Color, PrimitiveMesh.Quad, look.Texture);
+        var box = go.AddComponent<Cardbox>();
+        box.ToOutline = body;
+        box.MainRenderer = body;
+        box.Flaps.AddRange(flaps);
+        box.Spots = GridSpots(world, go.Transform, spotCount, size);
+        return go;
+    }
+
+    /// <summary>At least <paramref name="count"/> spots on the box floor, row by row.</summary>
+    public static Transform[] GridSpots(World world, Transform parent, int count, Vector3 size)
+    {
+        var n = Math.Max(1, count);
+        var cols = (int)MathF.Ceiling(MathF.Sqrt(n * size.X / size.Z));
+        var rows = (int)MathF.Ceiling(n / (float)cols);
+        var spots = new List<Transform>();
+        for (var r = 0; r < rows && spots.Count < n; r++)
+            for (var c = 0; c < cols && spots.Count < n; c++)
+            {
+                var spot = world.CreateObject("Spot " + spots.Count, parent);
+                spot.Transform.LocalPosition = new Vector3(-size.X / 2f + (c + 0.5f) * size.X / cols, -size.Y / 2f + 0.02f,
+                    size.Z / 2f - (r + 0.5f) * size.Z / rows);
+                spots.Add(spot.Transform);
+            }
+        return spots.ToArray();
+    }
+
+    public static GameObject BuildFurnitureBox(World world, string name)
+    {
+        var go = Shell(world, name, FurnitureBoxSize, out var body, out var flaps);
+        var box = go.AddComponent<CardboxFurniture>();
+        box.ToOutline = body;
+        box.MainRenderer = body;
+        box.Flaps.AddRange(flaps);
+        return go;
+    }
+
+    public static GameObject BuildPriceLabel(World world)
+    {
+        var go = world.CreateObject(PriceLabelTemplate);
+        go.Layer = Layers.Interactable;
+        var col = go.AddComponent<BoxCollider>();
+        col.Size = new Vector3(0.12f, 0.05f, 0.01f);
+        col.Center = new Vector3(0f, 0.025f, 0.005f);
+        col.IsTrigger = true;
+        var plate = ShopPrimitives.Visual(world, go.Transform, "Plate", new Vector3(0f, 0.025f, 0.005f), new Vector3(0.12f, 0.05f, 0.01f),
+            new Color(0.98f, 0.96f, 0.6f), batched: true);
+        var label = go.AddComponent<PriceLabel>();
+        label.ToOutline = plate;
+        label.Collid = col;
+        return go;
+    }
+}
