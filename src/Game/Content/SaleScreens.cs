@@ -61,7 +61,8 @@ public static class SaleScreens
     /// <summary>Builds the screens on the interface manager's canvas; nothing when the scene has no interface.</summary>
     public static void Build(World world, Func<string, string>? localize = null)
     {
-        var manager = MainUIManager.Live ?? world.FindAll<MainUIManager>(includeInactive: true).FirstOrDefault();
+        // This world's manager: it may still wait for its awake inside a build scope.
+        var manager = world.FindAll<MainUIManager>(includeInactive: true).FirstOrDefault();
         if (manager?.MainCanvas is not { } canvas || manager.PriceScreen != null) return;
         localize ??= LocalizationManager.GetLocalizedString;
         using var _ = world.Building();
