@@ -27,6 +27,7 @@ public static class SaleScreens
     public const string CardPaymentKey = "UI_CARD_PAYMENT";
     public const string ComputerKey = "UI_SHOP_COMPUTER";
     public const string CloseKey = "UI_CLOSE";
+    public const string ShopTabKey = "UI_TAB_SHOP";
     public const string ProductsTabKey = "UI_TAB_PRODUCTS";
     public const string FurnitureTabKey = "UI_TAB_FURNITURE";
     public const string DecorationsTabKey = "UI_TAB_DECORATIONS";
@@ -46,7 +47,7 @@ public static class SaleScreens
     [
         SetPriceKey, CostKey, ProfitKey, PremiumKey, ConfirmKey, CancelKey, ResetKey, GiveChangeKey, ReceivedKey, ChangeKey,
         GivingKey, CardPaymentKey, ComputerKey, CloseKey, ProductsTabKey, FurnitureTabKey, DecorationsTabKey, LicencesTabKey,
-        SectionsTabKey, CartKey, BuyKey, ClearKey, OwnedKey, AddToCartKey, PerBoxKey, BoxesKey, LockedKey,
+        SectionsTabKey, ShopTabKey, CartKey, BuyKey, ClearKey, OwnedKey, AddToCartKey, PerBoxKey, BoxesKey, LockedKey,
         EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey,
     ];
 
@@ -214,7 +215,7 @@ public static class SaleScreens
         var mainGroup = content.AddComponent<ToggleGroup>();
         var tabs = new Toggle?[ShopScreen.SectionsTab + 1];
         var shopPage = Page(world, content, "ShopPage");
-        tabs[ShopScreen.ShopTab] = Tab(world, content, mainGroup, "ShopTab", new Vector2(-300f, 450f), localize(ProductsTabKey), shopPage, true);
+        tabs[ShopScreen.ShopTab] = Tab(world, content, mainGroup, "ShopTab", new Vector2(-300f, 450f), localize(ShopTabKey), shopPage, true);
         var licencesPage = Page(world, content, "LicencesPage");
         tabs[ShopScreen.LicencesTab] = Tab(world, content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(world, content, "SectionsPage");
@@ -293,7 +294,7 @@ public static class SaleScreens
         grid.Spacing = new Vector2(24f, 24f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = StoreView.EntriesPerRow;
-        grid.Padding = new Padding { Top = 20, Left = 40 };
+        grid.Padding = new Padding { Top = 20, Left = 76 };
         view.ContentCotainer = content;
         view.ProductParent = content.Transform;
         view.ProductEntryPrefab = entry;
