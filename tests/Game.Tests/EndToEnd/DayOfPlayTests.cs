@@ -127,6 +127,48 @@ public class DayOfPlayTests : CoreTestBase
         Assert.Equal(1, Saver.GetStoreLevel());
     }
 
+    [Fact]
+    public void The_last_customer_paid_after_nightfall_brings_the_end_day_button()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var day = new Day(g);
+        day.OrderUnpackStockPriceAndOpen();
+        var client = day.ServeUntilPaymentHandedOver();
+        GameTimeManager.Live!.ChangeDayState(DayStateType.Night, false);
+        Assert.False(GameManager.Live!.Hud.EndDayButtonShown);
+
+        var checkout = day.Checkout;
+        checkout.AddMoreChange(null, checkout.RequiredChange);
+        Assert.Equal(0, checkout.ConfirmChange());
+        Assert.False(Clients.HasShopingClients());
+        Assert.True(GameManager.Live!.Hud.EndDayButtonShown);
+    }
+
+    [Fact]
+    public void A_watched_speed_up_video_brings_the_first_order_at_once_and_keeps_the_next_one_waiting()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var products = ProductManager.Live!;
+        var cereal = products.GetProductData(Cereal)!;
+        products.AddToCart(cereal, 1);
+        products.AddToCart(products.GetProductData(2)!, 1);
+        Assert.True(products.BuyCurrentCart());
+        var orders = OrdersManager.Live!;
+        var second = orders.Orders[1].RemainingOrderTime;
+
+        GameManager.Live!.OnRewardedSuccess(RewardedType.SPEED_UP_DEILIVERY, 0f);
+        var box = Assert.IsType<Cardbox>(Assert.Single(Env.GetAllCardboxes()));
+        Assert.Same(cereal, box.GetProductData());
+        var next = Assert.Single(orders.Orders);
+        Assert.Equal(second, next.RemainingOrderTime);
+
+        g.Restart();
+        g.StepToInitialized();
+        Assert.Single(OrdersManager.Live!.Orders);
+    }
+
     /// <summary>The player's day, step by step, on the whole scene.</summary>
     private sealed class Day(GameHarness g)
     {
