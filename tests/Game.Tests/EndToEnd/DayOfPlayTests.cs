@@ -209,17 +209,9 @@ public class DayOfPlayTests : CoreTestBase
             foreach (var box in new CardboxGeneral[] { furnitureBox, stockBox }) AssertInDeliveryZone(box);
 
             // Unpack the cupboard and put it down facing the door, the way the player does.
-            StandAt(new Vector3(2.5f, 0f, 4.2f), 180f);
-            furnitureBox.Grab(true);
-            Hands.PerformAction(ActionType.OPEN);
-            g.StepUntil(() => FurnitureManager.Live!.SpawnedFurniture != null, 120);
-            var piece = Assert.IsType<Cupboard>(FurnitureManager.Live!.SpawnedFurniture);
-            g.Step(5);
-            Assert.True(piece.CanPlace, $"the cupboard can stand at {piece.Transform.Position}");
-            Hands.PerformAction(ActionType.PLACE);
-            g.Step(2);
+            PlayerHands.StandAt(new Vector3(2.5f, 0f, 4.2f), 180f);
+            var piece = PlayerHands.UnpackAndPlace<Cupboard>(g, furnitureBox);
             Assert.Contains(piece, Shop.cupboards);
-            Assert.False(furnitureBox.IsAlive);
             Cupboard = piece;
 
             // Stock one shelf from the cereal box and price it below twice the market price.
@@ -308,13 +300,6 @@ public class DayOfPlayTests : CoreTestBase
             Assert.Equal(Price, Saver.GetProductPrice(Cereal));
             var cupboard = Assert.Single(Shop.cupboards);
             Assert.All(cupboard.Shelves, s => Assert.False(s.HasProducts()));
-        }
-
-        private static void StandAt(Vector3 position, float yaw)
-        {
-            var player = Hands.Player!;
-            player.Transform.Position = position;
-            player.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         }
 
         private static void AssertInDeliveryZone(CardboxGeneral box)
