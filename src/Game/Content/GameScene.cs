@@ -67,12 +67,20 @@ public static class GameScene
 
     public static readonly Vector3 CheckoutPosition = new(-2.5f, 0f, 2.2f);
 
+    /// <summary>Customers appear and leave on the street in front of the door, inside the walkable surface.</summary>
+    public static readonly Vector3[] ClientSpawnPoints = [new(-1.5f, 0f, -8f), new(1.5f, 0f, -8f)];
+
+    /// <summary>Passers-by walk along the street from one end to the other.</summary>
+    public static readonly Vector3[] CitizenSpawnPoints = [new(-5.5f, 0f, -7.5f), new(5.5f, 0f, -7.5f)];
+
     /// <summary>Customers, orders and the checkout, joined to the shop's store and environment.</summary>
     private static void BuildSale(World world, GameDefinitions defs, ShopBuilder.Result shop)
     {
-        var clients = SaleScene.Build(world, defs);
+        var clients = SaleScene.Build(world, defs, ClientSpawnPoints, CitizenSpawnPoints);
         clients.Store = new ClientShopStore(shop.Store, shop.Environment);
-        if (OrdersManager.Live is { } orders) orders.Delivery = new OrderEnvironmentDelivery(shop.Environment);
+        // The managers register their instances only when the scene's building scope closes, so look them up.
+        if (world.FindFirst<OrdersManager>(includeInactive: true) is { } orders)
+            orders.Delivery = new OrderEnvironmentDelivery(shop.Environment);
         shop.Environment.CashPrefab = world.Templates.Get(SaleTemplates.CashName);
         shop.Environment.CardPrefabs = world.Templates.Names
             .Where(n => n.StartsWith(SaleTemplates.CardPrefix, StringComparison.Ordinal))

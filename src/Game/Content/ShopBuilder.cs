@@ -67,7 +67,9 @@ public static class ShopBuilder
         var side = (w - l.DoorWidth) / 2f;
         ShopPrimitives.Slab(world, room, "Wall Front Left", Layers.Wall, new Vector3(-w / 2f + side / 2f, h / 2f, front - t / 2f), new Vector3(side, h, t), l.WallColor, occluder: true);
         ShopPrimitives.Slab(world, room, "Wall Front Right", Layers.Wall, new Vector3(w / 2f - side / 2f, h / 2f, front - t / 2f), new Vector3(side, h, t), l.WallColor, occluder: true);
-        ShopPrimitives.Slab(world, room, "Door Lintel", Layers.Wall, new Vector3(0f, h - 0.4f, front - t / 2f), new Vector3(l.DoorWidth, 0.8f, t), l.WallColor, occluder: true);
+        // Above head height and off the wall layer: the walkable surface stamps every wall at any height, and
+        // a lintel there would close the door to customers.
+        ShopPrimitives.Slab(world, room, "Door Lintel", Layers.Default, new Vector3(0f, h - 0.4f, front - t / 2f), new Vector3(l.DoorWidth, 0.8f, t), l.WallColor, occluder: true);
     }
 
     private static Store.Store BuildStore(World world, Transform root, ShopLayout l, GameDefinitions defs)

@@ -51,11 +51,11 @@ public static class StoreFurnitureTemplates
     {
         foreach (var spec in Cupboards)
             if (!world.Templates.Contains(spec.Name)) world.Templates.Register(spec.Name, w => BuildCupboard(w, spec));
-        Decoration(world, "Decorations/plant", 0, [], new Vector3(0.5f, 1.1f, 0.5f), new Color(0.25f, 0.6f, 0.3f), PrimitiveMesh.Cylinder);
+        Decoration(world, "Decorations/plant", Furniture.FloorMask, [], new Vector3(0.5f, 1.1f, 0.5f), new Color(0.25f, 0.6f, 0.3f), PrimitiveMesh.Cylinder);
         Decoration(world, "Decorations/wall_poster", Furniture.WallMask, [], new Vector3(0.8f, 1.0f, 0.03f), new Color(0.85f, 0.35f, 0.3f), PrimitiveMesh.Box);
         Decoration(world, "Decorations/ceiling_lamp", Furniture.CeilingMask, [], new Vector3(0.5f, 0.3f, 0.5f), new Color(1f, 0.95f, 0.75f), PrimitiveMesh.Sphere);
         Decoration(world, "Decorations/table_vase", Furniture.FlatSurfaceMask, [], new Vector3(0.15f, 0.3f, 0.15f), new Color(0.35f, 0.45f, 0.85f), PrimitiveMesh.Cylinder);
-        Decoration(world, "Decorations/kitchen_stove", 0, [SpecialSpaceTypes.Kitchen], new Vector3(0.8f, 0.9f, 0.6f), new Color(0.75f, 0.75f, 0.78f), PrimitiveMesh.Box);
+        Decoration(world, "Decorations/kitchen_stove", Furniture.FloorMask, [SpecialSpaceTypes.Kitchen], new Vector3(0.8f, 0.9f, 0.6f), new Color(0.75f, 0.75f, 0.78f), PrimitiveMesh.Box);
     }
 
     private static void Decoration(World world, string name, int allowed, SpecialSpaceTypes[] spaces, Vector3 size, Color color, PrimitiveMesh mesh)
@@ -83,7 +83,7 @@ public static class StoreFurnitureTemplates
         piece.ToOutline = r;
         piece.MainRenderer = r;
         piece.DefaultAction = ActionType.MOVE;
-        if (allowed == 0)
+        if (allowed == Furniture.FloorMask)
         {
             var obstacle = go.AddComponent<NavObstacle>();
             obstacle.Center = center;
@@ -151,6 +151,8 @@ public static class StoreFurnitureTemplates
         part.Shelves = shelves.ToArray();
 
         var cupboard = go.AddComponent<Cupboard>();
+        // Stands on the floor: the placing follower sets it down on the floor below the view.
+        cupboard.AllowedPlacing = Furniture.FloorMask;
         cupboard.ShelvesParts.Add(part);
         cupboard.ToOutline = back;
         cupboard.DefaultAction = ActionType.MOVE;

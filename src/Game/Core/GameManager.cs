@@ -39,6 +39,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     private GameDataSO _gameData = new();
     private bool dataLoaded;
     private DataSaver? subscribedSaver;
+    private ClientManager? subscribedClients;
 
     /// <summary>The consent step; until the consent screens exist it reports filled at once.</summary>
     public IConsentModule Consent { get; set; } = new InstantConsent();
@@ -96,6 +97,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         subscribedSaver = null;
         GameTimeManager.e_OnDayStateChanged.Remove(OnDayStateChanged);
         DataSaver.OnDataLoaded.Remove(OnDataLoaded);
+        subscribedClients?.OnClientFinished.Remove(OnClientLeft);
+        subscribedClients = null;
         Consent.SetFilledConsentsAction(null);
     }
 
@@ -113,7 +116,19 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         GameTimeManager.e_OnDayStateChanged.Add(OnDayStateChanged);
         DataSaver.OnDataLoaded.Add(OnDataLoaded);
-        // The customer manager's client-finished event (OnClientLeft) is subscribed here once customers exist.
+        if (ClientManager.Live is { } clients)
+        {
+            subscribedClients = clients;
+            clients.OnClientFinished.Add(OnClientLeft);
+        }
+    }
+
+    /// <summary>At night the day can end once the last customer has gone.</summary>
+    private void OnClientLeft(StoreClient client)
+    {
+        if (GameTimeManager.Live?.CurrentDayState != DayStateType.Night || HasShoppingClients()) return;
+        Hud.EndDayButtonShown = true;
+        Ui?.ShowEndDayButton(true);
     }
 
     private void OnCloudSaveInitialized(bool initSuccess) => Saver?.LoadData(false);
@@ -448,13 +463,16 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         switch (type)
         {
+            case RewardedType.SPEED_UP_DEILIVERY:
+                OrdersManager.Live?.SpeedUpCurrentOrder();
+                break;
             case RewardedType.ADDITIONAL_DOLLARS_10:
                 IncreaseDollars(val, true, 0f);
                 break;
             case RewardedType.ADDITIONAL_PREMIUM_10:
                 IncreasePremium((int)val);
                 break;
-            // Speeding up the delivery and the battle rewards are granted by their managers once they exist.
+            // The battle rewards are granted by the battle manager once it exists.
         }
     }
 
