@@ -78,8 +78,12 @@ public abstract class Interactable : Behaviour
 
     protected virtual void FindOutlineImpl()
     {
-        if (!ToOutline.Alive()) return;
-        var host = ToOutline.GameObject;
+        if (ToOutline.Alive()) UseOutlineOf(ToOutline.GameObject);
+    }
+
+    /// <summary>Takes the outline of <paramref name="host"/>, adding a switched-off one in the game's look when it has none.</summary>
+    protected void UseOutlineOf(GameObject host)
+    {
         outline = host.GetComponent<Outline>();
         if (outline.Alive()) return;
         outline = host.AddComponent<Outline>();

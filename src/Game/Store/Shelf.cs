@@ -192,14 +192,8 @@ public class Shelf : Interactable, IShelfTarget
 
     protected override void FindOutlineImpl()
     {
-        if (UseOwnOutline)
-        {
-            outline = GetComponent<Outline>() ?? GameObject.AddComponent<Outline>();
-            outline.Color = OutlineColor;
-            outline.Width = OutlineWidth;
-            return;
-        }
-        base.FindOutlineImpl();
+        if (UseOwnOutline) UseOutlineOf(GameObject);
+        else base.FindOutlineImpl();
     }
 
     public override ActionData? GetDefaultAction(InteractionSystem source) =>

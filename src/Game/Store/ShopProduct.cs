@@ -161,14 +161,8 @@ public class ShopProduct : Interactable
 
     protected override void FindOutlineImpl()
     {
-        if (UseOwnOutline)
-        {
-            outline = GetComponent<Outline>() ?? GameObject.AddComponent<Outline>();
-            outline.Color = OutlineColor;
-            outline.Width = OutlineWidth;
-            return;
-        }
-        base.FindOutlineImpl();
+        if (UseOwnOutline) UseOutlineOf(GameObject);
+        else base.FindOutlineImpl();
     }
 
     public override ActionData? GetDefaultAction(InteractionSystem source) =>
