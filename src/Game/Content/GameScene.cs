@@ -70,7 +70,9 @@ public static class GameScene
     /// <summary>Customers, orders and the checkout, joined to the shop's store and environment.</summary>
     private static void BuildSale(World world, GameDefinitions defs, ShopBuilder.Result shop)
     {
-        var clients = SaleScene.Build(world, defs);
+        // Customers come in from the street in front of the door, where the navigation reaches.
+        var street = -shop.Layout.Depth / 2f - shop.Layout.StreetDepth + 1f;
+        var clients = SaleScene.Build(world, defs, [new(-1.5f, 0f, street), new(1.5f, 0f, street)], SaleScene.DefaultCitizenPoints);
         clients.Store = new ClientShopStore(shop.Store, shop.Environment);
         if (OrdersManager.Live is { } orders) orders.Delivery = new OrderEnvironmentDelivery(shop.Environment);
         shop.Environment.CashPrefab = world.Templates.Get(SaleTemplates.CashName);
