@@ -241,7 +241,8 @@ public sealed class NavSurface : Behaviour
                 var i = z * width + x;
                 if (!floor[i]) continue;
                 var h = height[i];
-                if (!wall && (f.MaxY < h + StepHeight || f.MinY > h + AgentHeight)) continue;
+                // Walls block at any height they reach down to; a wall wholly over the agent's head (a lintel) does not.
+                if (f.MinY > h + AgentHeight || (!wall && f.MaxY < h + StepHeight)) continue;
                 if (f.Distance(originX + (x + 0.5f) * cellSize, cz) > grow) continue;
                 if (carveInto == null) { solid[i] = true; continue; }
                 carved[i]++;

@@ -56,6 +56,20 @@ public sealed class NavigationTests
         Assert.InRange(Vector3.Distance(end, new Vector3(5, 0, 5)), 2.3f, 2.7f);
     }
 
+    /// <summary>A wall across the way blocks at any height it reaches down to; a lintel over a doorway does not.</summary>
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(1.5f, false)]
+    [InlineData(2.4f, true)]
+    public void AWallAcrossTheWayBlocksUnlessItIsWhollyOverhead(float bottom, bool passable)
+    {
+        using var s = new NavScene();
+        s.Wall("Across", new Vector3(0, bottom + 0.4f, 0), new Vector3(20f, 0.8f, 0.2f));
+        s.Surface.Build();
+        var path = s.Path(new Vector3(0, 0, -5), new Vector3(0, 0, 5));
+        Assert.Equal(passable ? NavPathStatus.Complete : NavPathStatus.Partial, path.Status);
+    }
+
     [Fact]
     public void SwitchedOffObstacleIsGoneAfterARebuild()
     {

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Scene;
+using Game.Characters;
+using Game.Core;
+using Game.Data;
+using Game.Persistence;
+using Game.Store;
+using Game.Tests.Harness;
+using StoreEnvironment = Game.Store.Environment;
+
+namespace Larkspurden.Bench;
+
+/// <summary>
+/// The game's own shop, stocked the way a returning player finds it: ten shelf cupboards, every shelf full, priced at
+/// the market price, the store open. The shop is written into a save folder by one headless run and loaded by the
+/// game's own start-up (saved cupboards, then the navigation mesh) in the measured world.
+/// </summary>
+public static class StockedShop
+{
+    public const int ShelfCupboardId = 1;
+    public const int ShelvesPerCupboard = 4;
+    public const int ItemsPerShelf = 12;
+
+    /// <summary>Limit of customers at once; the game allows one before the first card battle and four after it.</summary>
+    public const int CustomerLimit = 8;
+
+    /// <summary>Shelf products whose layout the shelf cupboard offers (all of them hold 12 per shelf).</summary>
+    public static readonly int[] Products = [1, 3, 9];
+
+    /// <summary>Where the cupboards stand (their open side faces their yaw): the side walls, an island, the back wall.</summary>
+    public static readonly (Vector3 At, float Yaw)[] Layout =
+    [
+        (new(-5.6f, 0f, -2.6f), 90f), (new(-5.6f, 0f, -0.5f), 90f), (new(-5.6f, 0f, 1.6f), 90f),
+        (new(5.6f, 0f, 0f), -90f), (new(5.6f, 0f, 2f), -90f),
+        (new(-0.9f, 0f, -0.3f), 180f), (new(1.3f, 0f, -0.3f), 180f),
+        (new(-0.9f, 0f, 0.3f), 0f), (new(1.3f, 0f, 0.3f), 0f),
+        (new(0.8f, 0f, 4.65f), 180f),
+    ];
+
+    public static int ItemCount => Layout.Length * ShelvesPerCupboard * ItemsPerShelf;
+
+    /// <summary>Plays a first run headless in <paramref name="dataDir"/>, then saves the stocked shop into it.</summary>
+    public static void WriteSave(string dataDir)
+    {
+        ResetStatics();
+        using (var g = GameHarness.Start(new HarnessOptions { DataDir = dataDir }))
+        {
+            StartPlaying(g.World, () => g.Step());
+            var saver = DataSaver.Live!;
+            for (var i = 0; i < Layout.Length; i++)
+                saver.SaveShelf(new SavedCupboard(Layout[i].At, Layout[i].Yaw, Products[i % Products.Length]), false);
+            foreach (var id in Products)
+                saver.SetProductPrice(id, StoreLinks.GetProductData(id)!.MarketPrice);
+            saver.SetShopOpen(true);
+            // The first card battle lifts the one-customer rule.
+            saver.IncreaseMonsterBattlesCount();
+            saver.SaveData();
+            g.World.Quit();
+        }
+        ResetStatics();
+    }
+
+    /// <summary>Steps to the end of the start-up and confirms the welcome when it shows; returns the frames stepped.</summary>
+    public static int StartPlaying(World world, Action step, int maxFrames = 600)
+    {
+        var frames = 0;
+        while (GameManager.Live?.DataLoaded != true)
+        {
+            if (++frames > maxFrames) throw new TimeoutException($"The game's data was not loaded within {maxFrames} frames");
+            step();
+        }
+        if (GameManager.Live.WelcomePending) GameManager.Live.CofirmWelcomeMessage();
+        step();
+        return frames;
+    }
+
+    /// <summary>Checks the loaded shop, raises the customer limit and lets the first customers in at once.</summary>
+    public static void OpenForCustomers(World world)
+    {
+        var store = StoreEnvironment.Live?.Store ?? throw new InvalidOperationException("The scene has no store");
+        var items = store.cupboards.Sum(c => c.GetAllProducts().Count);
+        if (store.cupboards.Count != Layout.Length || items != ItemCount)
+            throw new InvalidOperationException($"The stocked shop loaded {store.cupboards.Count} cupboards with {items} items; expected {Layout.Length} with {ItemCount}");
+        if (!store.IsOpen()) store.SetOpen(true);
+        var clients = ClientManager.Live ?? throw new InvalidOperationException("The scene has no customers");
+        clients.maxClients = CustomerLimit;
+        clients.baseClientsSpawnTime = 2f;
+        clients.randomClientsSpawnTime = 2f;
+        while (clients.TryGenerateNewClient()) { }
+        var np = new Engine.Navigation.NavPath(); var cp = store.cupboards[0].ShelvesParts[0].ClientPosition!.Position;
+    }
+
+    /// <summary>Statics the game keeps between worlds in one process.</summary>
+    public static void ResetStatics()
+    {
+        GameLinks.Reset();
+        StoreLinks.Reset();
+        StoreCart.NewOrder.Clear();
+        LocalizationManager.Table = null;
+        Utils.PointerOverUi = null;
+        GameTimeManager.e_OnDayStateChanged.Clear();
+        GameTimeManager.DayEnd.Clear();
+        GameTimeManager.DayBegin.Clear();
+        GameTimeManager.DayInHalf.Clear();
+    }
+
+    private sealed class SavedCupboard(Vector3 at, float yaw, int productId) : IPlacedCupboard
+    {
+        public int SaveSlot { get; set; } = -1;
+        public int FurnitureTypeId => ShelfCupboardId;
+        public Vector3 Position => at;
+        public Vector3 EulerAngles => new(0f, yaw, 0f);
+        public int ShelfCount => ShelvesPerCupboard;
+
+        public bool TryGetShelfContent(int shelfIndex, out int id, out int count)
+        {
+            (id, count) = (productId, ItemsPerShelf);
+            return true;
+        }
+    }
+}
