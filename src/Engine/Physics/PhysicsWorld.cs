@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly JWorld jw;
     private readonly List<Collider> colliders = new();       // registration order
     private readonly List<Collider> triggers = new();
+    private readonly List<CharacterController> characters = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
@@ -254,6 +255,7 @@ public sealed class PhysicsWorld
         c.id = nextColliderId++;
         colliders.Add(c);
         if (c.IsTrigger) triggers.Add(c);
+        if (c is CharacterController cc) characters.Add(cc);
         Attach(c, c is CharacterController ? null : FindBody(c));
     }
 
@@ -264,6 +266,7 @@ public sealed class PhysicsWorld
         Detach(c);
         colliders.Remove(c);
         triggers.Remove(c);
+        if (c is CharacterController cc) characters.Remove(cc);
     }
 
     internal void TriggerChanged(Collider c)
@@ -498,27 +501,26 @@ public sealed class PhysicsWorld
 
     private List<TriggerEvent> CollectTriggerEvents()
     {
+        // A pair reports only when one side moves, and most triggers stand still: moving triggers look for everything
+        // they touch, moving solids look for the still triggers they touch. Still pairs are never looked at.
         nextPairs.Clear();
         foreach (var t in triggers)
         {
-            var ts = t.shape!;
-            var box = ts.WorldBoundingBox;
-            candidates.Clear();
-            jw.DynamicTree.Query(candidates, box);
-            var tb = ts.RigidBody;
+            if (!t.Moves) continue;
+            Query(t);
             foreach (var p in candidates)
             {
                 if (p is not ColliderShape cs) continue;
                 var o = cs.Owner;
-                if (ReferenceEquals(o, t) || !(t.Moves || o.Moves)) continue;
-                if (o.IsTrigger && o.id < t.id) continue;             // a trigger pair is found from its older side only
-                if (t.body != null && ReferenceEquals(t.body, o.body)) continue;
-                var ob = cs.RigidBody;
-                if (!NarrowPhase.Overlap(ts, cs, tb.Orientation, ob.Orientation, tb.Position, ob.Position)) continue;
-                var (a, b) = t.id < o.id ? (t, o) : (o, t);
-                nextPairs.Add(new TriggerPair(((long)a.id << 32) | (uint)b.id, a, b));
+                if (ReferenceEquals(o, t)) continue;
+                if (o.IsTrigger && o.Moves && o.id < t.id) continue;   // found from the older side
+                if (o.IsTrigger && o.id < t.id) AddIfOverlapping(o, t);  // the older trigger tests first
+                else AddIfOverlapping(t, o);
             }
         }
+        foreach (var rb in bodies)
+            foreach (var m in rb.colliders) FindStillTriggers(m);
+        foreach (var m in characters) FindStillTriggers(m);
         candidates.Clear();
         nextPairs.Sort(static (x, y) => x.Key.CompareTo(y.Key));
 
@@ -537,6 +539,31 @@ public sealed class PhysicsWorld
         }
         (pairs, nextPairs) = (nextPairs, pairs);
         return events;
+    }
+
+    private void FindStillTriggers(Collider mover)
+    {
+        if (mover.IsTrigger || !mover.Registered) return;   // moving triggers found theirs already
+        Query(mover);
+        foreach (var p in candidates)
+            if (p is ColliderShape { Owner: { IsTrigger: true, Moves: false } t }) AddIfOverlapping(t, mover);
+    }
+
+    private void Query(Collider c)
+    {
+        candidates.Clear();
+        jw.DynamicTree.Query(candidates, c.shape!.WorldBoundingBox);
+    }
+
+    /// <summary>Records the pair when the trigger <paramref name="t"/> touches <paramref name="o"/>.</summary>
+    private void AddIfOverlapping(Collider t, Collider o)
+    {
+        if (t.body != null && ReferenceEquals(t.body, o.body)) return;
+        ColliderShape ts = t.shape!, os = o.shape!;
+        JBody tb = ts.RigidBody, ob = os.RigidBody;
+        if (!NarrowPhase.Overlap(ts, os, tb.Orientation, ob.Orientation, tb.Position, ob.Position)) return;
+        var (a, b) = t.id < o.id ? (t, o) : (o, t);
+        nextPairs.Add(new TriggerPair(((long)a.id << 32) | (uint)b.id, a, b));
     }
 
     private void QueueExits(Collider c)

@@ -81,6 +81,56 @@ public class BodyTests
         Assert.Equal(2, log.Events.Count(e => e == "exit Crate"));
     }
 
+    private static Collider Make(PhysicsScene s, string kind, string name, Vector3 at)
+    {
+        var size = new Vector3(1, 1, 1);
+        switch (kind)
+        {
+            case "still trigger": return s.Box(name, at, size, trigger: true);
+            case "still solid": return s.Box(name, at, size);
+            case "moving trigger":
+            case "moving solid":
+                var rb = s.Body(name, at, size);
+                rb.UseGravity = false;
+                var box = rb.GetComponent<BoxCollider>()!;
+                box.IsTrigger = kind == "moving trigger";
+                return box;
+            default:
+                var go = s.World.CreateObject(name);
+                go.Transform.Position = at;
+                var cc = go.AddComponent<CharacterController>();
+                cc.Radius = 0.3f;
+                cc.Height = 1f;
+                return cc;
+        }
+    }
+
+    [Theory]
+    [InlineData("still trigger", "moving solid", true)]
+    [InlineData("moving solid", "still trigger", true)]
+    [InlineData("still trigger", "moving trigger", true)]
+    [InlineData("moving trigger", "still trigger", true)]
+    [InlineData("moving trigger", "moving trigger", true)]
+    [InlineData("moving trigger", "still solid", true)]
+    [InlineData("still solid", "moving trigger", true)]
+    [InlineData("still trigger", "character", true)]
+    [InlineData("character", "still trigger", true)]
+    [InlineData("still trigger", "still trigger", false)]
+    [InlineData("still trigger", "still solid", false)]
+    public void A_trigger_pair_reports_to_both_sides_once_when_either_side_moves(string first, string second, bool reported)
+    {
+        using var s = new PhysicsScene();
+        var a = Make(s, first, "A", Vector3.Zero);
+        var b = Make(s, second, "B", new Vector3(0.3f, 0, 0));
+        var logA = a.GameObject.AddComponent<Recorder>();
+        var logB = b.GameObject.AddComponent<Recorder>();
+        s.World.Step(PhysicsScene.Dt);
+        s.World.Step(PhysicsScene.Dt);
+
+        Assert.Equal(reported ? new[] { "enter B", "stay B" } : [], logA.Events);
+        Assert.Equal(reported ? new[] { "enter A", "stay A" } : [], logB.Events);
+    }
+
     [Fact]
     public void A_body_added_at_run_time_takes_its_childrens_colliders_and_gives_them_back()
     {
