@@ -101,9 +101,15 @@ public sealed class GameObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
-        CollectSelf(list);
-        return list.ToArray();
+        var n = 0;
+        foreach (var c in components)
+            if (!c.destroyed && c is T) n++;
+        if (n == 0) return [];
+        var result = new T[n];
+        n = 0;
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) result[n++] = t;
+        return result;
     }
 
     internal void CollectSelf<T>(List<T> into) where T : class

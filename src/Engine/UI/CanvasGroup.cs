@@ -31,9 +31,9 @@ public sealed class CanvasGroup : Behaviour
         for (var t = go.Transform; t != null; t = t.Parent)
         {
             var stop = false;
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
+            foreach (var c in t.GameObject.Components)
             {
-                if (!g.Enabled) continue;
+                if (c is not CanvasGroup { Enabled: true, destroyed: false } g) continue;
                 a *= g.alpha;
                 interactable &= g.Interactable;
                 blocks &= g.BlocksRaycasts;
@@ -47,14 +47,13 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Combines a parent's state with the groups on one object (for top-down passes).</summary>
     internal static State Apply(State parent, GameObject go)
     {
-        var groups = go.GetComponents<CanvasGroup>();
-        if (groups.Length == 0) return parent;
+        var comps = go.Components;
         var s = parent;
-        foreach (var g in groups)
-            if (g.Enabled && g.IgnoreParentGroups) { s = new State(1f, true, true); break; }
-        foreach (var g in groups)
+        foreach (var c in comps)
+            if (c is CanvasGroup { Enabled: true, destroyed: false, IgnoreParentGroups: true }) { s = new State(1f, true, true); break; }
+        foreach (var c in comps)
         {
-            if (!g.Enabled) continue;
+            if (c is not CanvasGroup { Enabled: true, destroyed: false } g) continue;
             s = new State(s.Alpha * g.alpha, s.Interactable && g.Interactable, s.BlocksRaycasts && g.BlocksRaycasts);
         }
         return s;

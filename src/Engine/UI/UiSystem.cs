@@ -24,6 +24,9 @@ public sealed class UiSystem
     private readonly List<IUiAnimated> animations = new();
     private readonly Dictionary<int, PointerTrack> pointers = new();
     private readonly List<Node> nodes = new();
+    private readonly List<Selectable> tintScratch = new();
+    private readonly List<Canvas> sortedScratch = new();
+    private readonly List<RaycastResult> topmostScratch = new(4);
     private long nextRegistration;
     private int frame;
 
@@ -45,7 +48,7 @@ public sealed class UiSystem
     public bool EventsEnabled { get; set; } = true;
 
     /// <summary>The enabled canvases in draw order.</summary>
-    public IReadOnlyList<Canvas> Canvases => SortedRoots();
+    public IReadOnlyList<Canvas> Canvases => SortedRoots(new List<Canvas>());
 
     // ---- registration ----
 
@@ -82,7 +85,9 @@ public sealed class UiSystem
         frame++;
         Tick(world.Time.UnscaledDeltaTime);
         UpdateLayout();
-        foreach (var s in selectables.ToArray()) s.RefreshTint();
+        tintScratch.AddRange(selectables);
+        try { foreach (var s in tintScratch) s.RefreshTint(); }
+        finally { tintScratch.Clear(); }
         if (!EventsEnabled) { CancelAll(); return; }
 
         var mouse = Track(PointerEventData.MousePointerId);
@@ -94,12 +99,7 @@ public sealed class UiSystem
             Process(track, f.Position, f.BeganThisFrame || f.Phase == FingerPhase.Began, f.Phase != FingerPhase.Ended, f.Phase == FingerPhase.Ended, hover: false);
         }
         // A finger that vanished without an end is released where it was last seen.
-        foreach (var (id, track) in pointers.ToArray())
-        {
-            if (id == PointerEventData.MousePointerId || track.SeenFrame == frame) continue;
-            if (track.Pressed) Release(track, track.LastPosition);
-            pointers.Remove(id);
-        }
+        if (pointers.Count > 1) ReleaseVanishedFingers();
 
         if (input.Wheel != 0f)
         {
@@ -109,6 +109,16 @@ public sealed class UiSystem
             data.PointerCurrentRaycast = hit;
             ExecuteHierarchy<IScrollHandler>(hit.GameObject, h => h.OnScroll(data));
             data.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void ReleaseVanishedFingers()
+    {
+        foreach (var (id, track) in pointers.ToArray())
+        {
+            if (id == PointerEventData.MousePointerId || track.SeenFrame == frame) continue;
+            if (track.Pressed) Release(track, track.LastPosition);
+            pointers.Remove(id);
         }
     }
 
@@ -304,10 +314,12 @@ public sealed class UiSystem
     private readonly record struct Node(Graphic? Graphic, RectTransform Rect, RectTransform.Geometry Geometry, float Scale,
         CanvasGroup.State Group, Rect? Clip, Canvas Canvas, int Sorting);
 
-    private List<Canvas> SortedRoots()
+    private List<Canvas> SortedRoots(List<Canvas> roots)
     {
-        var roots = canvases.Where(c => c.IsAlive && c.IsActiveAndEnabled && c.IsSortingRoot).ToList();
-        roots.Sort((a, b) =>
+        roots.Clear();
+        foreach (var c in canvases)
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsSortingRoot) roots.Add(c);
+        roots.Sort(static (a, b) =>
         {
             var s = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
             return s != 0 ? s : a.registration.CompareTo(b.registration);
@@ -319,7 +331,7 @@ public sealed class UiSystem
     private List<Node> Walk()
     {
         nodes.Clear();
-        foreach (var canvas in SortedRoots())
+        foreach (var canvas in SortedRoots(sortedScratch))
         {
             var rt = canvas.RectTransform;
             var scale = canvas.ScaleFactor;
@@ -407,9 +419,11 @@ public sealed class UiSystem
 
     private RaycastResult Topmost(Vector2 screenPoint)
     {
-        var hits = new List<RaycastResult>(4);
+        var hits = topmostScratch;
         RaycastAll(screenPoint, hits);
-        return hits.Count > 0 ? hits[0] : default;
+        var top = hits.Count > 0 ? hits[0] : default;
+        hits.Clear();
+        return top;
     }
 
     /// <summary>True when a raycast-target graphic not on layer 13 lies under the screen point.</summary>
