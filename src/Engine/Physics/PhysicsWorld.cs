@@ -24,6 +24,8 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> bodies = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<Transform> moved = new();          // transforms of own-body colliders that moved since the last sync
+    private readonly List<Collider> movedColliders = new();
     private int nextColliderId;
 
     // Trigger pairs of the last step, sorted by key; exits queued by colliders that left the world since.
@@ -126,14 +128,26 @@ public sealed class PhysicsWorld
                 if (AbsScaleChanged(c) || !Near(offset, c.builtOffset) || !Near(rot, c.builtRotation)) Rebuild(c);
             }
         }
-        foreach (var c in colliders)
+        if (moved.Count == 0) return;
+        foreach (var t in moved)
+        {
+            t.physicsMoved = false;
+            foreach (var comp in t.GameObject.Components)
+                if (comp is Collider { ownBody: not null } c && c.Transform.Version != c.seenVersion) movedColliders.Add(c);
+        }
+        moved.Clear();
+        movedColliders.Sort(static (a, b) => a.id.CompareTo(b.id));   // the order a full scan would take, so the tree refits the same way
+        foreach (var c in movedColliders)
         {
             if (c.ownBody == null || c.Transform.Version == c.seenVersion) continue;
             c.seenVersion = c.Transform.Version;
             if (AbsScaleChanged(c)) { Rebuild(c); continue; }
             PlaceOwnBody(c);
         }
+        movedColliders.Clear();
     }
+
+    internal void Moved(Transform t) => moved.Add(t);
 
     // ---- queries ----
 
@@ -362,6 +376,7 @@ public sealed class PhysicsWorld
             c.builtRotation = Quaternion.Identity;
             shape = new ColliderShape(c, baseShape, c.builtOffset, JMatrix.Identity);
             c.shape = shape;
+            t.stillColliders++;
             PlaceOwnBody(c);
             jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
             if (c is CharacterController) jb.BeginCollide += onBeginCollide;
@@ -390,6 +405,7 @@ public sealed class PhysicsWorld
         shapesById.Remove(shape.ShapeId);
         if (c.ownBody != null)
         {
+            c.Transform.stillColliders--;
             if (c is CharacterController) c.ownBody.BeginCollide -= onBeginCollide;
             jw.Remove(c.ownBody);
             c.ownBody = null;
@@ -406,9 +422,13 @@ public sealed class PhysicsWorld
 
     private static void PlaceOwnBody(Collider c)
     {
+        // Each write refits the body in the tree: skip the one that did not change (walkers mostly only turn or only move).
         var t = c.Transform;
-        c.ownBody!.Position = t.Position;
-        c.ownBody.Orientation = c.Upright ? Quaternion.Identity : t.Rotation;
+        var body = c.ownBody!;
+        JVector position = t.Position;
+        JQuaternion orientation = c.Upright ? Quaternion.Identity : t.Rotation;
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
     }
 
     /// <summary>The collider's shape centre and rotation in its body's frame.</summary>

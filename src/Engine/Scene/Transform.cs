@@ -16,6 +16,8 @@ public sealed class Transform : Component
     private bool worldDirty = true;
     private bool inverseDirty = true;
     private int version;
+    internal int stillColliders;   // colliders on this object with their own body: physics wants to hear of moves
+    internal bool physicsMoved;
 
     internal Transform() { }
 
@@ -236,6 +238,11 @@ public sealed class Transform : Component
     private void Invalidate()
     {
         version++;
+        if (stillColliders > 0 && !physicsMoved)
+        {
+            physicsMoved = true;
+            GameObject.World.Physics.Moved(this);
+        }
         worldDirty = true;
         inverseDirty = true;
         foreach (var c in children) c.Invalidate();

@@ -99,6 +99,29 @@ public class QueryTests
         Assert.False(s.Physics.Raycast(new Vector3(0, 10, 0), Vector3.UnitZ, out _, 100f));
     }
 
+    [Fact]
+    public void A_collider_follows_moves_of_its_parent_and_moves_made_while_it_was_off()
+    {
+        using var s = new PhysicsScene();
+        var shelf = s.World.CreateObject("Shelf");
+        var board = s.Box("Board", new Vector3(0, 0, 5), new Vector3(1, 1, 1), parent: shelf.Transform);
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f));
+
+        shelf.Transform.Position = new Vector3(0, 10, 0);
+        shelf.Transform.Position = new Vector3(0, 20, 0);   // two moves before anyone looks
+        Assert.False(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f));
+        Assert.True(s.Physics.Raycast(new Vector3(0, 20, 0), Vector3.UnitZ, out var hit, 100f));
+        Assert.Same(board, hit.Collider);
+
+        board.Enabled = false;
+        shelf.Transform.Position = new Vector3(0, 30, 0);
+        board.Enabled = true;
+        Assert.True(s.Physics.Raycast(new Vector3(0, 30, 0), Vector3.UnitZ, out _, 100f));
+        board.Transform.LocalPosition = new Vector3(0, 0, 8);
+        Assert.True(s.Physics.Raycast(new Vector3(0, 30, 0), Vector3.UnitZ, out hit, 100f));
+        Assert.Equal(7.5f, hit.Distance, 3);
+    }
+
     [Theory]
     [InlineData(1 << 22, TriggerHits.Hit, new[] { "Gym" })]
     [InlineData(1 << 22, TriggerHits.Ignore, new string[0])]
