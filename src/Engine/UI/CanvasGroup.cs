@@ -31,7 +31,7 @@ public sealed class CanvasGroup : Behaviour
         for (var t = go.Transform; t != null; t = t.Parent)
         {
             var stop = false;
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.components)
             {
                 if (c is not CanvasGroup { Enabled: true, destroyed: false } g) continue;
                 a *= g.alpha;
@@ -47,7 +47,7 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Combines a parent's state with the groups on one object (for top-down passes).</summary>
     internal static State Apply(State parent, GameObject go)
     {
-        var comps = go.Components;
+        var comps = go.components;
         var s = parent;
         foreach (var c in comps)
             if (c is CanvasGroup { Enabled: true, destroyed: false, IgnoreParentGroups: true }) { s = new State(1f, true, true); break; }

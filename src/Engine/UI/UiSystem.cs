@@ -257,7 +257,7 @@ public sealed class UiSystem
     public static GameObject? FindHandler<T>(GameObject? go) where T : class, IEventSystemHandler
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.components)
                 if (Handles<T>(c)) return t.GameObject;
         return null;
     }
@@ -365,17 +365,26 @@ public sealed class UiSystem
             var corners = rt.Corners(geometry.Size, geometry.ToCanvas * Matrix3x2.CreateScale(scale));
             clip = Intersect(clip, RectTransform.Bounds(corners));
         }
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
             if (c is Graphic g && g.IsActiveAndEnabled)
                 nodes.Add(new Node(g, rt, geometry, scale, state, clip, canvas, sorting));
         var pivot = rt.Pivot;
-        foreach (var child in rt.Transform.Children)
+        var t = rt.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var cgo = child.GameObject;
+            var cgo = t.GetChild(i).GameObject;
             if (!cgo.ActiveSelf || !cgo.IsAlive) continue;
-            var crt = cgo.GetComponent<RectTransform>();
+            // One pass for the first rectangle and the first canvas (this runs for every node of every frame).
+            RectTransform? crt = null;
+            Canvas? nested = null;
+            foreach (var c in cgo.components)
+            {
+                if (c.destroyed) continue;
+                if (c is RectTransform r) crt ??= r;
+                else if (c is Canvas n) nested ??= n;
+            }
             if (crt == null) continue;
-            if (cgo.GetComponent<Canvas>() is { } nested && nested.IsActiveAndEnabled && nested.OverrideSorting) continue;
+            if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) continue;
             Visit(crt, crt.ComputeIn(geometry, pivot), scale, CanvasGroup.Apply(state, cgo), clip, canvas, sorting);
         }
     }

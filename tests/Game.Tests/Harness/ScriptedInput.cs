@@ -6,6 +6,7 @@ namespace Game.Tests.Harness;
 /// <summary>Input a test sets by hand; held state persists, presses and releases last one frame.</summary>
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private readonly Dictionary<string, Vector2> actions = new();
     private readonly HashSet<Key> keys = new();
     private bool held;
@@ -42,7 +43,7 @@ public sealed class ScriptedInput : IInputSource
         state.PrimaryUp = releaseQueued;
         state.Wheel = wheel;
         foreach (var (name, v) in actions) state.SetAction(name, v);
-        foreach (Key k in Enum.GetValues<Key>()) if (k != Key.None) state.SetKey(k, keys.Contains(k));
+        foreach (var k in AllKeys) state.SetKey(k, keys.Contains(k));
         pressQueued = false;
         releaseQueued = false;
         wheel = 0f;
