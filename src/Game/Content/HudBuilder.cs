@@ -138,6 +138,8 @@ public static class HudBuilder
 
         // On-screen controls
         var controls = Screen<BaseUIScreen>(world, canvasObject, "ControlsView");
+        // The stick areas cover half the screen each: they lie under the HUD so its buttons take their presses.
+        controls.Transform.SetAsFirstSibling();
         var layouts = controls.GameObject.AddComponent<PlayerControllersUI>();
         var standard = Stretch(world, controls.GameObject, "StandardControllers");
         Stick(world, standard, "MoveStick", Inputs.MoveName, new Vector2(0f, 0f), new Vector2(0.5f, 1f), false);

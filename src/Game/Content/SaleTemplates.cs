@@ -64,7 +64,8 @@ public static class SaleTemplates
     private static GameObject BuildPayment(World w, string name, CheckoutType type, Color color, Vector3 size)
     {
         var root = w.CreateObject(name);
-        root.Layer = Layers.SmallInteractable;
+        // The tap ray sees only the interaction layer; the collider sits on the root.
+        root.Layer = Layers.Interactable;
         var model = Piece(w, "Model", PrimitiveMesh.Box, color, size);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         model.Layer = Layers.SmallInteractable;
