@@ -256,7 +256,10 @@ public static class HudBuilder
     private static GameObject Hint(World world, GameObject parent, string name, string text)
     {
         var go = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(700f, 80f));
-        go.AddComponent<Image>().Color = Panel;
+        var image = go.AddComponent<Image>();
+        image.Color = Panel;
+        // A hint only reads: taps on the world behind it go through.
+        image.RaycastTarget = false;
         var label = Label(world, go, "Text", Vector2.Zero, 34f, text, TextAnchor.MiddleCenter);
         RectTransform.Of(label.GameObject).SizeDelta = new Vector2(680f, 70f);
         return go;

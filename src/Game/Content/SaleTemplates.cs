@@ -101,7 +101,8 @@ public static class SaleTemplates
         var checkout = root.AddComponent<Checkout>();
         checkout.ToOutline = counter.GetComponent<MeshRenderer>();
         checkout.Collider = collider;
-        checkout.PlayerPosition = Place(w, "PlayerPosition", root.Transform, new Vector3(0.3f, 0f, 0.9f), 180f);
+        // Far enough back that the seated view, level and locked, still takes in the items laid on the counter.
+        checkout.PlayerPosition = Place(w, "PlayerPosition", root.Transform, new Vector3(0.3f, 0f, 1.5f), 180f);
         checkout.PlayerLeftPosition = Place(w, "PlayerLeftPosition", root.Transform, new Vector3(1.6f, 0f, 0.9f), 180f);
         checkout.WorkerPosition = Place(w, "WorkerPosition", root.Transform, new Vector3(-0.3f, 0f, 0.9f), 180f);
         checkout.ClientPosition = Place(w, "ClientPosition", root.Transform, new Vector3(0f, 0f, -0.8f));

@@ -248,7 +248,8 @@ public class DayOfPlayTests : CoreTestBase
         }
 
         /// <summary>As <see cref="ServeUntilPaymentHandedOver"/>, up to the cash or card held out and ready for a tap.</summary>
-        public StoreClient ServeUntilPaymentHeldOut()
+        /// <param name="scan">How the player scans one item; by default its tap is called directly.</param>
+        public StoreClient ServeUntilPaymentHeldOut(Action<CheckoutShopProduct>? scan = null)
         {
             g.StepUntil(() => Clients.ShoppingClients.Count > 0, 60 * 20);
             var client = Clients.ShoppingClients[0];
@@ -275,7 +276,8 @@ public class DayOfPlayTests : CoreTestBase
             foreach (var item in checkout.CheckoutedProducts.Cast<CheckoutShopProduct>().ToList())
             {
                 Assert.True(item.Item.CanInteract, "an item on the counter can be scanned once the player sits");
-                item.Item.Interaction(Hands);
+                if (scan != null) scan(item);
+                else item.Item.Interaction(Hands);
             }
             Assert.Empty(checkout.CheckoutedProducts);
             Assert.Equal(Due, checkout.CurrentPayment, 3);

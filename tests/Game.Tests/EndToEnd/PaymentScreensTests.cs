@@ -35,6 +35,9 @@ public class PaymentScreensTests : CoreTestBase
         base.Dispose();
     }
 
+    // A seed whose first customer hands over more than is due, so change is wanted.
+    private const int CashSeed = 11;
+
     private static DataSaver Saver => DataSaver.Live!;
     private static MainUIManager Ui => MainUIManager.Live!;
     private static MessageScreen Bar => Ui.BottomMessageScreen!;
@@ -53,17 +56,35 @@ public class PaymentScreensTests : CoreTestBase
     private static GameObject ButtonNamed(BaseUIScreen screen, string name) =>
         screen.GameObject.GetComponentsInChildren<AnimatedButton>(true).Single(b => b.GameObject.Name == name).GameObject;
 
-    /// <summary>A tap on the cash or card the customer holds out, where the seated player's camera shows it.</summary>
-    private static void TapPayment(GameHarness g, StoreClient client)
+    /// <summary>A tap where the seated player's camera shows a point of the counter: the pointer is free there.</summary>
+    private static void TapInView(GameHarness g, Vector3 point, string what)
     {
         Assert.True(g.World.Input.WantsFreePointer, "seated at the counter the pointer is free to tap what lies there");
         var camera = InteractionSystem.Live!.PlayerCamera!;
-        var p = camera.WorldToScreenPoint(client.PaymentObject!.Transform.Position);
+        var p = camera.WorldToScreenPoint(point);
         Assert.True(p.Z > 0f && p.X >= 0f && p.Y >= 0f && p.X <= g.Platform.ScreenWidth && p.Y <= g.Platform.ScreenHeight,
-            $"the payment is in view from the seat: {p}");
+            $"{what} is in view from the seat: {p}");
         g.Input.PressPrimary(new Vector2(p.X, p.Y));
         g.Step();
         g.Input.ReleasePrimary();
+        g.Step();
+    }
+
+    /// <summary>Serves the customer; each item on the counter lies in the seated player's view when it is scanned.</summary>
+    private static StoreClient ServeByTaps(GameHarness g, DayOfPlayTests.Day day) =>
+        day.ServeUntilPaymentHeldOut(item =>
+        {
+            // The walk to the seat ends first; it turns the view as it goes.
+            g.StepSeconds(1.5f);
+            var p = InteractionSystem.Live!.PlayerCamera!.WorldToScreenPoint(item.Item.Transform.Position);
+            Assert.True(p.Z > 0f && p.Y >= 0f && p.Y <= g.Platform.ScreenHeight && p.X >= 0f && p.X <= g.Platform.ScreenWidth,
+                $"{item.Item.Name} is in view from the seat: {p}");
+            item.Item.Interaction(InteractionSystem.Live);
+        });
+
+    private static void TapPayment(GameHarness g, StoreClient client)
+    {
+        TapInView(g, client.PaymentObject!.Transform.Position, "the payment");
         g.StepSeconds(0.6f);
     }
 
@@ -109,11 +130,11 @@ public class PaymentScreensTests : CoreTestBase
     [Fact]
     public void Cash_is_tapped_the_change_is_laid_out_with_the_buttons_short_change_is_refused_with_the_hint_and_exact_change_is_booked()
     {
-        using var g = GameHarness.Start();
+        using var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed });
         g.StartPlaying();
         var day = new DayOfPlayTests.Day(g);
         day.OrderUnpackStockPriceAndOpen();
-        var client = day.ServeUntilPaymentHeldOut();
+        var client = ServeByTaps(g, day);
         Assert.Equal(CheckoutType.Cash, client.CheckoutType);
         var checkout = day.Checkout;
         var screen = (GiveChangeScreen)Ui.GiveChangeScreen!;
@@ -160,7 +181,7 @@ public class PaymentScreensTests : CoreTestBase
         Saver.IncreaseCheckouts();
         var day = new DayOfPlayTests.Day(g);
         day.OrderUnpackStockPriceAndOpen();
-        var client = day.ServeUntilPaymentHeldOut();
+        var client = ServeByTaps(g, day);
         Assert.Equal(CheckoutType.Card, client.CheckoutType);
         var checkout = day.Checkout;
         var terminal = (TerminalScreen)Ui.TerminalScreen!;
