@@ -275,6 +275,9 @@ public static class HudBuilder
         group.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
         var knob = Node(world, group, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
         knob.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.3f);
+        // The resting stick lies over the counter's items too: like its area, it must not swallow world taps.
+        group.Layer = UiSystem.PassThroughLayer;
+        knob.Layer = UiSystem.PassThroughLayer;
         var stick = knob.AddComponent<OnScreenStick>();
         stick.ActionName = action;
         stick.MovementRange = 80f;

@@ -237,4 +237,20 @@ public class PaymentScreensTests : CoreTestBase
             AssertErrorOnBar(key, left);
         }
     }
+
+    [Fact]
+    public void The_resting_sticks_and_the_controls_hints_let_taps_through_to_the_world()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        Ui.ControlsView!.Show();
+        Ui.ControlsTutorialScreen!.Show();
+        g.StepSeconds(0.5f);
+        var names = new[] { "LookStick", "MoveStick", "Knob", "DragScreen", "MoveScreen" };
+        var pieces = Ui.MainCanvas!.GameObject.GetComponentsInChildren<RectTransform>(true)
+            .Where(r => names.Contains(r.GameObject.Name) && r.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+            Assert.False(g.World.Ui.IsPointerOverUi(piece.ScreenRect.Center), $"{piece.GameObject.Name} swallows a tap on the world");
+    }
 }
