@@ -102,9 +102,12 @@ public static class HudBuilder
         var mainLine = Node(world, message.GameObject, "InteractionHint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(700f, 64f));
         mainLine.AddComponent<Image>().Color = Panel;
         message.ActionName = Label(world, mainLine, "ActionName", Vector2.Zero, 36f, "", TextAnchor.MiddleCenter);
+        // The bar's lines use its whole width, so a hint reads on one line.
+        RectTransform.Of(message.ActionName.GameObject).SizeDelta = new Vector2(680f, 56f);
         var extraLine = Node(world, message.GameObject, "ExtraInteractionHint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(700f, 56f));
         extraLine.AddComponent<Image>().Color = Panel;
         message.ExtraActionName = Label(world, extraLine, "ExtraActionName", Vector2.Zero, 30f, "", TextAnchor.MiddleCenter);
+        RectTransform.Of(message.ExtraActionName.GameObject).SizeDelta = new Vector2(680f, 48f);
         message.InteractionHint = mainLine;
         message.ExtraInteractionHint = extraLine;
         mainLine.SetActive(false);
