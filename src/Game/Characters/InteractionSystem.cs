@@ -396,6 +396,8 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
     {
         currentCheckout = checkout;
         ShowAim(false);
+        // With the aim hidden nothing refreshes the focus; a stale one would swallow every tap at the counter.
+        ClearToInteract();
         HideInteractionInfo();
     }
 

@@ -94,6 +94,8 @@ public static class GameScene
         StoreLinks.LicensedProducts = () => ProductManager.Live?.LicensedProducts ?? [];
         StoreLinks.ShowPriceChangeLabel = product => MainUIManager.Live?.ShowPriceChange(product);
         StoreLinks.OpenComputer = () => MainUIManager.Live?.ShowComputerScreen();
+        // Until the tutorial manager takes them over, payment errors go straight to the message bar.
+        CheckoutHints.ErrorHandler = PaymentHintBar.ShowError;
     }
 
     private static GameDefinitions? LoadDefinitions(World world)

@@ -102,9 +102,12 @@ public static class HudBuilder
         var mainLine = Node(world, message.GameObject, "InteractionHint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(700f, 64f));
         mainLine.AddComponent<Image>().Color = Panel;
         message.ActionName = Label(world, mainLine, "ActionName", Vector2.Zero, 36f, "", TextAnchor.MiddleCenter);
+        // The bar's lines use its whole width, so a hint reads on one line.
+        RectTransform.Of(message.ActionName.GameObject).SizeDelta = new Vector2(680f, 56f);
         var extraLine = Node(world, message.GameObject, "ExtraInteractionHint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(700f, 56f));
         extraLine.AddComponent<Image>().Color = Panel;
         message.ExtraActionName = Label(world, extraLine, "ExtraActionName", Vector2.Zero, 30f, "", TextAnchor.MiddleCenter);
+        RectTransform.Of(message.ExtraActionName.GameObject).SizeDelta = new Vector2(680f, 48f);
         message.InteractionHint = mainLine;
         message.ExtraInteractionHint = extraLine;
         mainLine.SetActive(false);
@@ -138,6 +141,8 @@ public static class HudBuilder
 
         // On-screen controls
         var controls = Screen<BaseUIScreen>(world, canvasObject, "ControlsView");
+        // The stick areas cover half the screen each: they lie under the HUD so its buttons take their presses.
+        controls.Transform.SetAsFirstSibling();
         var layouts = controls.GameObject.AddComponent<PlayerControllersUI>();
         var standard = Stretch(world, controls.GameObject, "StandardControllers");
         Stick(world, standard, "MoveStick", Inputs.MoveName, new Vector2(0f, 0f), new Vector2(0.5f, 1f), false);
@@ -254,7 +259,10 @@ public static class HudBuilder
     private static GameObject Hint(World world, GameObject parent, string name, string text)
     {
         var go = Node(world, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(700f, 80f));
-        go.AddComponent<Image>().Color = Panel;
+        var image = go.AddComponent<Image>();
+        image.Color = Panel;
+        // A hint only reads: taps on the world behind it go through.
+        image.RaycastTarget = false;
         var label = Label(world, go, "Text", Vector2.Zero, 34f, text, TextAnchor.MiddleCenter);
         RectTransform.Of(label.GameObject).SizeDelta = new Vector2(680f, 70f);
         return go;
@@ -270,6 +278,9 @@ public static class HudBuilder
         group.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.12f);
         var knob = Node(world, group, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
         knob.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.3f);
+        // The resting stick lies over the counter's items too: like its area, it must not swallow world taps.
+        group.Layer = UiSystem.PassThroughLayer;
+        knob.Layer = UiSystem.PassThroughLayer;
         var stick = knob.AddComponent<OnScreenStick>();
         stick.ActionName = action;
         stick.MovementRange = 80f;

@@ -64,7 +64,8 @@ public static class SaleTemplates
     private static GameObject BuildPayment(World w, string name, CheckoutType type, Color color, Vector3 size)
     {
         var root = w.CreateObject(name);
-        root.Layer = Layers.SmallInteractable;
+        // The tap ray sees only the interaction layer; the collider sits on the root.
+        root.Layer = Layers.Interactable;
         var model = Piece(w, "Model", PrimitiveMesh.Box, color, size);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         model.Layer = Layers.SmallInteractable;
@@ -100,7 +101,8 @@ public static class SaleTemplates
         var checkout = root.AddComponent<Checkout>();
         checkout.ToOutline = counter.GetComponent<MeshRenderer>();
         checkout.Collider = collider;
-        checkout.PlayerPosition = Place(w, "PlayerPosition", root.Transform, new Vector3(0.3f, 0f, 0.9f), 180f);
+        // Far enough back that the seated view, level and locked, still takes in the items laid on the counter.
+        checkout.PlayerPosition = Place(w, "PlayerPosition", root.Transform, new Vector3(0.3f, 0f, 1.5f), 180f);
         checkout.PlayerLeftPosition = Place(w, "PlayerLeftPosition", root.Transform, new Vector3(1.6f, 0f, 0.9f), 180f);
         checkout.WorkerPosition = Place(w, "WorkerPosition", root.Transform, new Vector3(-0.3f, 0f, 0.9f), 180f);
         checkout.ClientPosition = Place(w, "ClientPosition", root.Transform, new Vector3(0f, 0f, -0.8f));

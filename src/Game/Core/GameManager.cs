@@ -369,13 +369,22 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
         Saver?.IncreaseCheckouts();
         Hud.InteractionInfo = "";
+        Ui?.HideInteractionInfo();
         // Without a store the first checkout has no cashier worker, so the actions are shown.
-        Hud.AvailableActions = actions ?? [];
+        if (!FirstCheckoutStaffed())
+        {
+            Hud.AvailableActions = actions ?? [];
+            // The player still seated needs the leave button back.
+            if (InteractionSystem.Live is { } hands) Ui?.ShowAvailableActions(Hud.AvailableActions.Select(hands.GetAction).ToList());
+        }
         HandleStoreLevelIncrease();
         ShowInterstitial();
         CheckShowMoreProductsInfo(false);
         OnCheckoutDone.Invoke();
     }
+
+    private static bool FirstCheckoutStaffed() =>
+        Game.Store.Environment.Live?.Store?.GetCheckouts() is [Checkout { IsOccupiedByWorker: true }, ..];
 
     public void OnJobCompleted(float income)
     {

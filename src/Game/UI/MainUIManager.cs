@@ -61,10 +61,12 @@ public sealed class MainUIManager : Singleton<MainUIManager>
 
     /// <summary>
     /// A screen the player works with the pointer is up: any current screen but the HUD, or one of the screens opened
-    /// on top of it that have buttons of their own.
+    /// on top of it that have buttons of their own. Seated at a checkout the player taps the items, cash and card
+    /// where they lie, so the pointer is free there too.
     /// </summary>
     public bool NeedsFreePointer()
     {
+        if (InteractionSystem.Live?.CurrentCheckout != null) return true;
         if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
         foreach (var screen in AdditivePointerScreens())
             if (screen.Alive() && screen.IsVisible()) return true;

@@ -21,9 +21,9 @@ public class DayOfPlayTests : CoreTestBase
 {
     private const int Cereal = 1;
     private const int ShelfCupboard = 1;
-    private const float Price = 4f;
-    private const int Stocked = 3;
-    private const float Due = Price * Stocked;
+    internal const float Price = 4f;
+    internal const int Stocked = 3;
+    internal const float Due = Price * Stocked;
 
     public DayOfPlayTests()
     {
@@ -170,7 +170,7 @@ public class DayOfPlayTests : CoreTestBase
     }
 
     /// <summary>The player's day, step by step, on the whole scene.</summary>
-    private sealed class Day(GameHarness g)
+    internal sealed class Day(GameHarness g)
     {
         public Checkout Checkout => Assert.Single(Shop.GetCheckouts().OfType<Checkout>());
         public Cupboard? Cupboard { get; private set; }
@@ -241,6 +241,16 @@ public class DayOfPlayTests : CoreTestBase
         /// </summary>
         public StoreClient ServeUntilPaymentHandedOver()
         {
+            var client = ServeUntilPaymentHeldOut();
+            client.PaymentObject!.Interaction(Hands);
+            g.StepSeconds(0.6f);
+            return client;
+        }
+
+        /// <summary>As <see cref="ServeUntilPaymentHandedOver"/>, up to the cash or card held out and ready for a tap.</summary>
+        /// <param name="scan">How the player scans one item; by default its tap is called directly.</param>
+        public StoreClient ServeUntilPaymentHeldOut(Action<CheckoutShopProduct>? scan = null)
+        {
             g.StepUntil(() => Clients.ShoppingClients.Count > 0, 60 * 20);
             var client = Clients.ShoppingClients[0];
             // This customer wants more than the shelf holds, so it takes the last item and goes to pay.
@@ -266,14 +276,13 @@ public class DayOfPlayTests : CoreTestBase
             foreach (var item in checkout.CheckoutedProducts.Cast<CheckoutShopProduct>().ToList())
             {
                 Assert.True(item.Item.CanInteract, "an item on the counter can be scanned once the player sits");
-                item.Item.Interaction(Hands);
+                if (scan != null) scan(item);
+                else item.Item.Interaction(Hands);
             }
             Assert.Empty(checkout.CheckoutedProducts);
             Assert.Equal(Due, checkout.CurrentPayment, 3);
             Assert.True(client.StartedPayment);
             g.StepUntil(() => client.PaymentObject is { CanInteract: true }, 120);
-            client.PaymentObject!.Interaction(Hands);
-            g.StepSeconds(0.6f);
             return client;
         }
 
