@@ -68,7 +68,7 @@ public class GeneratedContentTests
         var assets = Content(log);
         var lib = ClipLibrary.Load(assets, log);
         lib.Register(assets);
-        Assert.Empty(log.Lines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("skipped", StringComparison.Ordinal));
         // Every clip the sound banks name has a recipe, so no bank plays silence.
         using var banks = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(assets.ContentRoot, "data", "sounds.json")));
         foreach (var bank in banks.RootElement.GetProperty("banks").EnumerateArray())
@@ -101,7 +101,7 @@ public class GeneratedContentTests
         var assets = Content(log);
         var art = ArtLibrary.Load(assets, log);
         art.Register(assets);
-        Assert.Empty(log.Lines.Where(l => l.Contains("skipped", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("skipped", StringComparison.Ordinal));
         foreach (var key in new[] { "dollar", "premium", "card-frame-common", "card-frame-legendary", "box-card-pack" }) Assert.Contains(key, art.Keys);
         foreach (var key in art.Keys)
         {

@@ -38,7 +38,7 @@ public class StockedShopTests : CoreTestBase
         base.Dispose();
     }
 
-    public static void Build(GameHarness g)
+    internal static void Build(GameHarness g)
     {
         var furniture = FurnitureManager.Live!;
         var shelfCupboard = furniture.GetFurnitureDataById(1)!;

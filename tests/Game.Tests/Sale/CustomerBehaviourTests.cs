@@ -124,7 +124,7 @@ public class CustomerBehaviourTests : SaleTestBase
         GameTimeManager.Instance!.ChangeDayState(Game.Data.DayStateType.Day, false);
         w.G.Step(3);
         Assert.Empty(CustomerWorld.Clients.ShoppingClients);
-        Assert.NotEmpty(w.G.World.FindAll<WalkingClient>().Where(c => c.GetComponent<StoreClient>() == null));
+        Assert.Contains(w.G.World.FindAll<WalkingClient>(), c => c.GetComponent<StoreClient>() == null);
         w.Store.Open = true;
         w.G.Step(2);
         Assert.Single(CustomerWorld.Clients.ShoppingClients);
