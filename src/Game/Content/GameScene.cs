@@ -29,7 +29,8 @@ public static class GameScene
         // Every manager registers its instance in its creation step, before any scene start runs.
         var saverObject = world.CreateObject("DataSaver");
         var saver = saverObject.AddComponent<DataSaver>();
-        saver.UseCloudSave = true;
+        // The cloud copy is off unless a cloud is given or the stored setting names the desktop's cloud folder.
+        saver.UseCloudSave = options?.Cloud != null || world.Prefs.GetString(DataSaver.CloudFolderKey, "").Length > 0;
         saver.UseCloudSaveInEditor = false;
         if (options?.Cloud != null) saver.Cloud = options.Cloud;
         saverObject.AddComponent<SaveEventsRelay>();

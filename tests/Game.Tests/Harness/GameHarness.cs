@@ -53,11 +53,15 @@ public sealed class GameHarness : IDisposable
             Input = Input,
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
-        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent })))(world);
+        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud })))(world);
         if (options.Cloud != null)
         {
             options.Cloud.Attach(world);
-            foreach (var saver in world.FindAll<DataSaver>(includeInactive: true)) saver.Cloud = options.Cloud;
+            foreach (var saver in world.FindAll<DataSaver>(includeInactive: true))
+            {
+                saver.Cloud = options.Cloud;
+                saver.UseCloudSave = true;
+            }
         }
         return world;
     }
