@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scene;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Game.Characters;
 
@@ -10,16 +11,32 @@ public sealed class ClientInfoLabel : Behaviour
     public const float ShrinkTime = 0.3f;
 
     private Transform? tracked;
+    private WorldLabel? shown;
 
     public string Label { get; private set; } = "";
+
+    protected override void Awake()
+    {
+        shown = GetComponent<WorldLabel>() ?? GameObject.AddComponent<WorldLabel>();
+        shown.FontSize = 30f;
+        shown.BackColor = new Engine.Maths.Color(0f, 0f, 0f, 0.55f);
+        shown.MaxDistance = 12f;
+        shown.Text = Label;
+        shown.Scale = Transform.LocalScale.X;
+    }
 
     protected override void Start()
     {
         Transform.LocalScale = Vector3.Zero;
+        if (shown != null) shown.Scale = 0f;
         Transform.DOScale(1f, ShrinkTime);
     }
 
-    public void SetLabel(string text) => Label = text;
+    public void SetLabel(string text)
+    {
+        Label = text;
+        if (shown != null) shown.Text = text;
+    }
 
     public void SetTracking(Transform? target)
     {
@@ -40,7 +57,12 @@ public sealed class ClientInfoLabel : Behaviour
         Transform.DOScale(0f, ShrinkTime).OnComplete(() => World.Destroy(GameObject));
     }
 
-    protected override void LateUpdate() => Face();
+    protected override void LateUpdate()
+    {
+        Face();
+        // The grow-in and shrink-away tweens scale the transform; the drawn text follows.
+        if (shown != null) shown.Scale = Transform.LocalScale.X;
+    }
 
     private void Face()
     {

@@ -34,6 +34,8 @@ public static class HudBuilder
         RectTransform.Of(canvasObject);
         var manager = canvasObject.AddComponent<MainUIManager>();
         manager.MainCanvas = canvas;
+        // Price tags, the amount due and the customers' notes, under every screen.
+        WorldLabelLayer.Create(world);
 
         // HUD
         var hud = Screen<ActionsScreen>(world, canvasObject, "ActionsScreen");

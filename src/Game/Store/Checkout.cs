@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Routines;
 using Engine.Scene;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Characters;
 using Game.Core;
 using Game.Data;
@@ -40,6 +41,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     private bool resetingView;
     private bool playerInCheckout;
     private bool isOccupiedByWorker;
+    private WorldLabel? amountLabel;
 
     public Transform? PlayerPosition { get; set; }
     public Transform? PlayerLeftPosition { get; set; }
@@ -94,6 +96,17 @@ public sealed class Checkout : Interactable, IStoreCheckout
         AutoLoseFocusOnInteraction = true;
         LongClickTime = 1.5f;
         CanInteract = true;
+        amountLabel = GetComponent<WorldLabel>() ?? GameObject.AddComponent<WorldLabel>();
+        amountLabel.FontSize = 40f;
+        amountLabel.BackColor = new Engine.Maths.Color(0f, 0f, 0f, 0.6f);
+        amountLabel.MaxDistance = 10f;
+        amountLabel.Offset = new Vector3(0f, 1.3f, 0f);
+    }
+
+    // Over the counter only while something is due.
+    private void RefreshAmountLabel()
+    {
+        if (amountLabel != null) amountLabel.Text = currentPayment > 0f && !resetingView ? ToPayAmount : "";
     }
 
     private static void Play(PlayerEffect effect) => SoundEngine.Live?.PlayPlayerEffect(effect);
@@ -157,6 +170,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         CheckoutBag?.GameObject.SetActive(checkoutedProducts.Count > 0);
         CurrentClient = client;
         resetingView = false;
+        RefreshAmountLabel();
         currentChangePoint = changePoint.Alive() ? changePoint.Position : Transform.Position;
     }
 
@@ -197,6 +211,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     {
         var amount = currentPayment.ToString("0.00", CultureInfo.CurrentCulture);
         ToPayAmount = style == CheckoutType.Card ? "$<color=yellow>" + amount + "</color>" : "$" + amount;
+        RefreshAmountLabel();
     }
 
     // ---- payment ----
@@ -326,6 +341,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
             tick.DOScale(0f, 0.3f).SetDelay(1f);
         }
         resetingView = true;
+        RefreshAmountLabel();
         StartRoutine(ResetView());
         GameManager.Live?.OnCheckoutCompleted(rawIncome, income, productsCount, PlayerActions());
         Play(PlayerEffect.PAYMENT_OK);

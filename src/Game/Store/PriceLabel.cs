@@ -1,5 +1,7 @@
 using System.Globalization;
+using Engine.Maths;
 using Engine.Physics;
+using Engine.UI;
 using Game.Characters;
 
 namespace Game.Store;
@@ -14,7 +16,11 @@ public class PriceLabel : Interactable
     // Named as the tutorial knows it; the tap itself still goes through the base OnInteraction(source).
     public static new Engine.Scene.Event OnInteraction { get; } = new();
 
+    private static readonly Color TagInk = new(0.12f, 0.1f, 0.05f);
+    private static readonly Color TagPaper = new(0.98f, 0.96f, 0.6f);
+
     private Shelf? currentShelf;
+    private WorldLabel? tag;
 
     /// <summary>The text the label shows.</summary>
     public string Price { get; private set; } = "-";
@@ -33,10 +39,24 @@ public class PriceLabel : Interactable
         if (!instances.Contains(this)) instances.Add(this);
     }
 
+    protected override void Awake()
+    {
+        tag = GetComponent<WorldLabel>() ?? GameObject.AddComponent<WorldLabel>();
+        tag.FontSize = 20f;
+        tag.Color = TagInk;
+        tag.BackColor = TagPaper;
+        tag.MaxDistance = 5f;
+        tag.Offset = new System.Numerics.Vector3(0f, 0.025f, 0f);
+        tag.Text = Price;
+    }
+
     protected override void OnDestroy() => instances.Remove(this);
 
-    public void UpdatePrice(float value) =>
+    public void UpdatePrice(float value)
+    {
         Price = value > 0f ? "$" + value.ToString("0.00", CultureInfo.CurrentCulture) : "-";
+        if (tag != null) tag.Text = Price;
+    }
 
     public void SetColliderEnabled(bool flag)
     {

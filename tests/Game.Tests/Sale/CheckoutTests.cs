@@ -168,10 +168,14 @@ public class CheckoutTests : SaleTestBase
         w.ScanAndTakePayment(client);
         Assert.Equal(CheckoutType.Card, client.CheckoutType);
         Assert.Equal("$<color=yellow>" + 12f.ToString("0.00", CultureInfo.CurrentCulture) + "</color>", w.Checkout.ToPayAmount);
+        var shown = w.Checkout.GetComponent<Engine.UI.WorldLabel>()!;
+        Assert.Equal(w.Checkout.ToPayAmount, shown.Text);
         w.G.Step();
         Assert.True(w.Checkout.CardPaymentView!.ActiveSelf);
         Assert.Equal(accepted, w.Checkout.TryPayWithCard(typed));
         Assert.Equal(!accepted, w.Checkout.CardPaymentView.ActiveSelf);
+        // The amount over the counter goes once paid.
+        Assert.Equal(accepted ? "" : w.Checkout.ToPayAmount, shown.Text);
         Assert.Equal(accepted ? 2 : 1, Saver.GetCheckouts());
     }
 

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine.Maths;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A screen canvas that shows the world's <see cref="WorldLabel"/>s: each frame, after the world has moved, every
+/// enabled label in front of the main camera and within its distance gets a pooled text (and plate) centred on its
+/// projected point, scaled by reference distance / distance (clamped). Nearer labels draw over farther ones.
+/// The pool only grows with the number of labels shown at once.
+/// </summary>
+public sealed class WorldLabelLayer : Behaviour
+{
+    /// <summary>Below the interface screens, so screens cover the labels.</summary>
+    public const int DefaultSortingOrder = -100;
+
+    private readonly List<Slot> slots = new();
+    private readonly List<Candidate> candidates = new();
+    private int shown;
+    private Camera? cachedCamera;
+    private int framesSinceLookup;
+
+    /// <summary>At this distance a label shows at its own font size.</summary>
+    public float ReferenceDistance { get; set; } = 2f;
+    public float MinSizeFactor { get; set; } = 0.3f;
+    public float MaxSizeFactor { get; set; } = 1.5f;
+
+    /// <summary>The plate's margin around the text, in canvas units at full size.</summary>
+    public Vector2 Padding { get; set; } = new(12f, 4f);
+
+    /// <summary>Labels whose point lies farther than this outside the screen (pixels) are not placed.</summary>
+    public float ScreenMargin { get; set; } = 100f;
+
+    /// <summary>The camera to project with; null follows the world's main camera.</summary>
+    public Camera? Camera { get; set; }
+
+    /// <summary>How many refreshes the main camera found is kept before looking again (the lookup walks the scene).</summary>
+    public int CameraLookupInterval { get; set; } = 30;
+
+    public Canvas Canvas => GameObject.GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
+
+    /// <summary>The pooled slots (shown or idle).</summary>
+    public int PoolSize => slots.Count;
+
+    /// <summary>The labels placed this frame.</summary>
+    public int ShownCount => shown;
+
+    /// <summary>A root object with a canvas and this layer.</summary>
+    public static WorldLabelLayer Create(World world, int sortingOrder = DefaultSortingOrder)
+    {
+        var go = world.CreateObject("WorldLabels");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        RectTransform.Of(go);
+        return go.AddComponent<WorldLabelLayer>();
+    }
+
+    /// <summary>Where a label was placed this frame (screen pixels, origin lower left) and its size factor; false when hidden.</summary>
+    public bool TryGetPlacement(WorldLabel label, out Vector2 screenPoint, out float sizeFactor)
+    {
+        for (var i = 0; i < shown; i++)
+        {
+            if (slots[i].Label != label) continue;
+            screenPoint = slots[i].ScreenPoint;
+            sizeFactor = slots[i].Factor;
+            return true;
+        }
+        screenPoint = default;
+        sizeFactor = 0f;
+        return false;
+    }
+
+    /// <summary>The text drawn for a label this frame, if it is shown.</summary>
+    public Text? TextOf(WorldLabel label)
+    {
+        for (var i = 0; i < shown; i++)
+            if (slots[i].Label == label) return slots[i].Text;
+        return null;
+    }
+
+    protected internal override void LateUpdate() => Refresh();
+
+    protected internal override void OnDisable()
+    {
+        shown = 0;
+        foreach (var s in slots) s.Hide();
+    }
+
+    /// <summary>Places the labels now (the layer does this every LateUpdate).</summary>
+    public void Refresh()
+    {
+        Collect();
+        var scale = Canvas.ScaleFactor;
+        if (scale <= 0f) scale = 1f;
+        shown = 0;
+        foreach (var c in candidates)
+        {
+            if (shown == slots.Count) slots.Add(NewSlot(slots.Count));
+            slots[shown++].Show(c, scale, Padding);
+        }
+        for (var i = shown; i < slots.Count; i++) slots[i].Hide();
+        candidates.Clear();
+    }
+
+    private void Collect()
+    {
+        candidates.Clear();
+        var cam = Camera.Alive() ? Camera : MainCamera();
+        if (cam == null || !cam.IsActiveAndEnabled) return;
+        var eye = cam.Transform.Position;
+        var screen = World.Ui.ScreenSize;
+        foreach (var label in WorldLabel.Active(World))
+        {
+            if (!label.IsAlive || !label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.Scale <= 0f) continue;
+            var at = label.Anchor;
+            var distance = Vector3.Distance(eye, at);
+            if (distance > label.MaxDistance) continue;
+            var p = cam.WorldToScreenPoint(at);
+            if (p.Z <= cam.NearClip) continue;
+            if (p.X < -ScreenMargin || p.Y < -ScreenMargin || p.X > screen.X + ScreenMargin || p.Y > screen.Y + ScreenMargin) continue;
+            var factor = Math.Clamp(ReferenceDistance / MathF.Max(distance, 1e-3f), MinSizeFactor, MaxSizeFactor);
+            candidates.Add(new Candidate(label, new Vector2(p.X, p.Y), distance, factor * label.Scale));
+        }
+        // Farther first: the nearer labels draw on top.
+        candidates.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    private Camera? MainCamera()
+    {
+        if (!cachedCamera.Alive() || !cachedCamera.IsActiveAndEnabled || ++framesSinceLookup >= CameraLookupInterval)
+        {
+            cachedCamera = World.MainCamera;
+            framesSinceLookup = 0;
+        }
+        return cachedCamera;
+    }
+
+    private Slot NewSlot(int index)
+    {
+        var root = World.CreateObject("WorldLabel" + index, Transform);
+        var rt = RectTransform.Of(root);
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        var back = root.AddComponent<Image>();
+        back.RaycastTarget = false;
+        var textObject = World.CreateObject("Text", root.Transform);
+        var trt = RectTransform.Of(textObject);
+        trt.Stretch();
+        var text = textObject.AddComponent<Text>();
+        text.RaycastTarget = false;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.WordWrap = false;
+        root.Layer = UiSystem.PassThroughLayer;
+        textObject.Layer = UiSystem.PassThroughLayer;
+        root.SetActive(false);
+        return new Slot(root, rt, back, text);
+    }
+
+    private readonly record struct Candidate(WorldLabel Label, Vector2 ScreenPoint, float Distance, float Factor);
+
+    private sealed class Slot(GameObject root, RectTransform rect, Image back, Text text)
+    {
+        private string measured = "";
+        private float measuredSize = -1f;
+        private Vector2 textSize;
+
+        public WorldLabel? Label;
+        public Vector2 ScreenPoint;
+        public float Factor;
+        public Text Text => text;
+
+        public void Show(Candidate c, float canvasScale, Vector2 padding)
+        {
+            var label = c.Label;
+            Label = label;
+            ScreenPoint = c.ScreenPoint;
+            Factor = c.Factor;
+            text.Value = label.Text;
+            text.FontSize = label.FontSize;
+            text.Color = label.Color;
+            // Measured at full size once per text; the distance only scales the slot.
+            if (!ReferenceEquals(measured, label.Text) || measuredSize != label.FontSize)
+            {
+                measured = label.Text;
+                measuredSize = label.FontSize;
+                textSize = new Vector2(text.PreferredWidth, text.GetPreferredHeight(0f));
+            }
+            rect.SizeDelta = textSize + padding * 2f;
+            rect.AnchoredPosition = c.ScreenPoint / canvasScale;
+            rect.LocalScale = new Vector3(c.Factor, c.Factor, 1f);
+            back.Enabled = label.BackColor.HasValue;
+            if (label.BackColor is { } bc) back.Color = bc;
+            if (!root.ActiveSelf) root.SetActive(true);
+        }
+
+        public void Hide()
+        {
+            Label = null;
+            if (root.IsAlive && root.ActiveSelf) root.SetActive(false);
+        }
+    }
+}
