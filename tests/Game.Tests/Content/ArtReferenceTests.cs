@@ -16,6 +16,7 @@ public class ArtReferenceTests
         var art = ArtLibrary.Load(assets, log);
         var defs = GameDefinitions.Load(assets, log);
         var paths = defs.Products.Select(p => p.SpritePathName)
+            .Concat(defs.Furniture.Select(f => f.SpritePathName))
             .Concat(defs.Licenses.Select(l => l.SpritePathName))
             .Concat(defs.Services.Select(s => s.IconPath))
             .Where(p => p.Length > 0)
