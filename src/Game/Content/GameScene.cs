@@ -33,7 +33,6 @@ public static class GameScene
         saver.UseCloudSave = options?.Cloud != null || world.Prefs.GetString(DataSaver.CloudFolderKey, "").Length > 0;
         saver.UseCloudSaveInEditor = false;
         if (options?.Cloud != null) saver.Cloud = options.Cloud;
-        saverObject.AddComponent<SaveEventsRelay>();
 
         world.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
         world.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();

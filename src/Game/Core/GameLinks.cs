@@ -1,4 +1,3 @@
-using Engine.Scene;
 using Game.Data;
 
 namespace Game.Core;
@@ -21,8 +20,6 @@ public static class GameLinks
     /// <summary>The authored game settings held by the game manager.</summary>
     public static Func<GameDataSO?>? GameData { get; set; }
 
-    /// <summary>Raised when the save record has been loaded (the save system raises it, possibly twice).</summary>
-    public static Event DataLoaded { get; } = new();
 
     /// <summary>Forgets every link (a new world is being built).</summary>
     public static void Reset()
@@ -34,6 +31,5 @@ public static class GameLinks
         StoreServices = null;
         UnlockLicense = null;
         GameData = null;
-        DataLoaded.Clear();
     }
 }

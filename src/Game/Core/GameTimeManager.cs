@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Scene;
 using Game.Data;
+using Game.Persistence;
 
 namespace Game.Core;
 
@@ -46,12 +47,12 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     {
         base.Awake();
         if (!IsTheInstance) return;
-        GameLinks.DataLoaded.Add(OnDataLoaded);
+        DataSaver.OnDataLoaded.Add(OnDataLoaded);
     }
 
     protected override void OnDestroy()
     {
-        GameLinks.DataLoaded.Remove(OnDataLoaded);
+        DataSaver.OnDataLoaded.Remove(OnDataLoaded);
     }
 
     public GameTimeSpan Now() => new((int)CurrentDayNumber, CurrentTime);

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Game.Core;
+using Game.Persistence;
 using Game.Data;
 using Game.Tests.Harness;
 
@@ -24,7 +25,7 @@ public sealed class GameTimeManagerTests : CoreTestBase
             Platform = new Engine.Platform.HeadlessPlatform { IsDebugBuild = platform?.Debug ?? false },
             Scene = w => w.CreateObject("GameTimeManager").AddComponent<GameTimeManager>(),
         });
-        if (load) GameLinks.DataLoaded.Invoke();
+        if (load) DataSaver.OnDataLoaded.Invoke();
         return g;
     }
 
@@ -38,7 +39,7 @@ public sealed class GameTimeManagerTests : CoreTestBase
         using var g = StartClock(Start, load: false);
         g.StepSeconds(2f);
         Assert.Equal(18015f, Clock.CurrentTime);
-        GameLinks.DataLoaded.Invoke();
+        DataSaver.OnDataLoaded.Invoke();
         g.Step();
         Assert.True(Clock.CurrentTime > Start);
     }
@@ -76,7 +77,7 @@ public sealed class GameTimeManagerTests : CoreTestBase
         GameTimeManager.DayInHalf.Add(() => count++);
         g.Step();
         Assert.Equal(1, count);
-        GameLinks.DataLoaded.Invoke(); // the save system may raise its loaded event twice
+        DataSaver.OnDataLoaded.Invoke(); // the save system may raise its loaded event twice
         g.Step(10);
         Assert.Equal(1, count);
     }
@@ -184,7 +185,7 @@ public sealed class GameTimeManagerTests : CoreTestBase
         using var g = StartClock(Start, load: false);
         Clock.OnDayTimeChanged.Add(fractions.Add);
         record.DayTime = 15 * 3600f;
-        GameLinks.DataLoaded.Invoke();
+        DataSaver.OnDataLoaded.Invoke();
         Assert.Equal(0.5f, fractions.Single(), 4);
         g.Step();
         Assert.True(fractions[^1] > 0.5f);
