@@ -10,24 +10,19 @@ public sealed class WhiteFlash : Singleton<WhiteFlash>
 {
     public CanvasGroup? CanvasGroup { get; set; }
 
-    public Task Do(float inDuration, Ease inEase, float outDuration, Ease outEase)
-    {
-        if (!CanvasGroup.Alive()) return Task.CompletedTask;
-        var g = CanvasGroup;
-        var seq = World.Tweens.Sequence()
-            .Append(World.Tweens.To(() => g.Alpha, a => g.Alpha = a, 1f, inDuration).SetEase(inEase))
-            .Append(World.Tweens.To(() => g.Alpha, a => g.Alpha = a, 0f, outDuration).SetEase(outEase))
-            .SetTarget(g);
-        return seq.AsTask();
-    }
+    public Task Do(float inDuration, Ease inEase, float outDuration, Ease outEase) =>
+        Flash(inDuration, t => t.SetEase(inEase), outDuration, t => t.SetEase(outEase));
 
-    public Task Do(float inDuration, AnimationCurve inEase, float outDuration, AnimationCurve outEase)
+    public Task Do(float inDuration, AnimationCurve inEase, float outDuration, AnimationCurve outEase) =>
+        Flash(inDuration, t => t.SetEase(inEase), outDuration, t => t.SetEase(outEase));
+
+    private Task Flash(float inDuration, Func<ValueTween<float>, Tween> easeIn, float outDuration, Func<ValueTween<float>, Tween> easeOut)
     {
         if (!CanvasGroup.Alive()) return Task.CompletedTask;
         var g = CanvasGroup;
         var seq = World.Tweens.Sequence()
-            .Append(World.Tweens.To(() => g.Alpha, a => g.Alpha = a, 1f, inDuration).SetEase(inEase))
-            .Append(World.Tweens.To(() => g.Alpha, a => g.Alpha = a, 0f, outDuration).SetEase(outEase))
+            .Append(easeIn(World.Tweens.To(() => g.Alpha, a => g.Alpha = a, 1f, inDuration)))
+            .Append(easeOut(World.Tweens.To(() => g.Alpha, a => g.Alpha = a, 0f, outDuration)))
             .SetTarget(g);
         return seq.AsTask();
     }
