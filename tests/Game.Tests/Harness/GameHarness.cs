@@ -53,6 +53,7 @@ public sealed class GameHarness : IDisposable
             Input = Input,
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
+        options.BeforeScene?.Invoke(world);
         (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud })))(world);
         if (options.Cloud != null)
         {
