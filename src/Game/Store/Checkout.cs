@@ -39,6 +39,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     private float currentChange;
     private Vector3 currentChangePoint;
     private bool resetingView;
+    private bool paymentBooked;
     private bool playerInCheckout;
     private bool isOccupiedByWorker;
     private WorldLabel? amountLabel;
@@ -169,6 +170,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         currentChange = 0f;
         CheckoutBag?.GameObject.SetActive(checkoutedProducts.Count > 0);
         CurrentClient = client;
+        paymentBooked = false;
         resetingView = false;
         RefreshAmountLabel();
         currentChangePoint = changePoint.Alive() ? changePoint.Position : Transform.Position;
@@ -291,6 +293,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
     /// <summary>0: accepted; 1: too little change; 2: the change would leave the player under 10 dollars.</summary>
     public int ConfirmChange()
     {
+        // A repeat of a tap that was already booked closes the screen and books nothing.
+        if (paymentBooked) return 0;
         Log.Info("Cash payment required and paid: " + requiredChange.ToString(CultureInfo.InvariantCulture) + " " +
             currentChange.ToString(CultureInfo.InvariantCulture));
         if (currentChange < requiredChange && requiredChange - currentChange >= Tolerance)
@@ -312,6 +316,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public bool TryPayWithCard(float value)
     {
+        if (paymentBooked) return true;
         Log.Info("Card payment required and paid: " + currentPayment.ToString(CultureInfo.InvariantCulture) + " " +
             value.ToString(CultureInfo.InvariantCulture));
         if (MathF.Abs(value - currentPayment) >= Tolerance) return false;
@@ -322,8 +327,13 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public void AutoProceedWithPayment() => HandlePaymentCorrect(currentPayment, currentPayment, toBePaid.Count);
 
+    /// <summary>The current customer's payment has been booked; nothing books it again until the next customer.</summary>
+    public bool PaymentBooked => paymentBooked;
+
     private void HandlePaymentCorrect(float rawIncome, float income, int productsCount)
     {
+        if (paymentBooked) return;
+        paymentBooked = true;
         var client = CurrentClient;
         if (client.Alive())
         {

@@ -51,20 +51,6 @@ public class StockAcrossKillsTests : CoreTestBase
         return shelves + boxes + orders + warehouse;
     }
 
-    /// <summary>A press and release at the centre of a screen button.</summary>
-    internal static void TapButton(GameHarness g, GameObject button)
-    {
-        Assert.True(button.ActiveInHierarchy, $"{button.Name} is shown");
-        var at = RectTransform.Of(button).ScreenRect.Center;
-        g.Input.PressPrimary(at);
-        g.Step();
-        g.Input.ReleasePrimary();
-        g.StepSeconds(0.2f);
-    }
-
-    internal static GameObject ButtonNamed(BaseUIScreen screen, string name) =>
-        screen.GameObject.GetComponentsInChildren<AnimatedButton>(true).Single(b => b.GameObject.Name == name).GameObject;
-
     /// <summary>Taps the shelf's price label and confirms the price shown in the editor.</summary>
     internal static void ConfirmPriceOnLabel(GameHarness g, Shelf shelf)
     {
@@ -73,7 +59,7 @@ public class StockAcrossKillsTests : CoreTestBase
         g.StepSeconds(0.5f);
         var editor = MainUIManager.Live!.PriceScreen!;
         Assert.True(editor.IsVisible(), "the price editor is up");
-        TapButton(g, ButtonNamed(editor, "Confirm"));
+        ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(editor, "Confirm"));
         g.StepSeconds(0.5f);
     }
 
