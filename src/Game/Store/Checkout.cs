@@ -211,7 +211,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     private void ShowAmount(CheckoutType style)
     {
-        var amount = currentPayment.ToString("0.00", CultureInfo.CurrentCulture);
+        // In the terminal's own form (a point, whatever the device's culture): what the player reads is what it takes.
+        var amount = currentPayment.ToString("0.00", CultureInfo.InvariantCulture);
         ToPayAmount = style == CheckoutType.Card ? "$<color=yellow>" + amount + "</color>" : "$" + amount;
         RefreshAmountLabel();
     }
