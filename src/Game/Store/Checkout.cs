@@ -42,6 +42,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     private bool paymentBooked;
     private bool playerInCheckout;
     private bool isOccupiedByWorker;
+    private readonly HashSet<ICheckoutProduct> readyForScan = new();
     private WorldLabel? amountLabel;
 
     public Transform? PlayerPosition { get; set; }
@@ -76,6 +77,9 @@ public sealed class Checkout : Interactable, IStoreCheckout
     public float RequiredChange => requiredChange;
     public float CurrentChange => currentChange;
     public bool PlayerInCheckout => playerInCheckout;
+
+    /// <summary>Every item on the counter has settled and can be scanned (a cashier worker waits for this).</summary>
+    public bool AllProductsReadyForScan => checkoutedProducts.TrueForAll(readyForScan.Contains);
     public Behaviour? WorkerNpc { get; set; }
 
     public bool IsOccupiedByWorker
@@ -165,6 +169,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         toBePaid = new List<ICheckoutProduct>();
         changeModels = new List<GameObject>();
         currentProductPos = 0;
+        readyForScan.Clear();
         currentPayment = 0f;
         ShowAmount(CheckoutType.Cash);
         currentChange = 0f;
@@ -191,6 +196,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         yield return Wait.Seconds(ReadyForScanDelay);
         if (item.GameObject is not { IsAlive: true } || !checkoutedProducts.Contains(item)) yield break;
         item.SetReadyForCheckout(this, playerInCheckout);
+        readyForScan.Add(item);
         if (playerInCheckout && checkoutedProducts.Count == 1) CheckoutHints.ShowFirstTime(CheckoutHints.TapToScan);
     }
 
