@@ -169,7 +169,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         //  8. store services manager: Init
         //  9. worker manager: Init
         // 10. quests manager: Init
-        // 11. monsters manager: Initialize
+        Cards.MonstersManager.Live?.Initialize();           // 11
         UpdateTimePassed();                                 // 12
         Initialized.Invoke();                               // 13
         PostInitialized.Invoke();
