@@ -39,6 +39,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private int rotationIndex = -1; // the file loaded or written last; -1 until the load has chosen one
     private readonly HashSet<int> unwritable = new();
     private bool savingUnavailable;
+    private bool copyingWorld;
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
     public static Event OnDataLoaded { get; } = new();
@@ -63,8 +64,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     /// <summary>Minimum engine seconds between two timed saves.</summary>
     public float SaveTimeout { get; set; } = 30f;
 
-    /// <summary>Lists the timed save asks to copy themselves into the record first (the orders and the environment).</summary>
-    public List<ISavable> TimedSaveSources { get; } = new();
+    /// <summary>
+    /// The world lists (the orders, the environment's shelves and boxes) that copy themselves into the record before
+    /// every write, so each file holds one state of them however the write was asked for. A list joins once its saved
+    /// state has been restored, so it never overwrites the record with a world still being built.
+    /// </summary>
+    public List<ISavable> WorldSources { get; } = new();
 
     public bool IsCloudSynchronizationCompleted { get; private set; }
 
@@ -121,7 +126,6 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     {
         if (!needSave || !dataLoaded || loading) return;
         if (Time.TimeAsDouble - lastSaveTime < SaveTimeout) return;
-        foreach (var source in TimedSaveSources.ToArray()) source.SaveData(false);
         lastSaveTime = Time.TimeAsDouble;
         SaveData();
     }
@@ -396,6 +400,9 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             saveRequestedWhileLoading = true;
             return;
         }
+        // Asked for again while the world lists copy themselves in: the write under way takes it.
+        if (copyingWorld) return;
+        CopyWorldIntoRecord();
         Log.Info("DATA SAVER : SAVE DATA");
         needSave = false;
         var cloud = ResolveCloud();
@@ -443,6 +450,19 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         if (unavailable) Log.Error($"DATA SAVER no save file can be written in {Folder}; playing on without saving");
         else Log.Info("DATA SAVER saving works again");
         SavingUnavailableChanged.Invoke(unavailable);
+    }
+
+    private void CopyWorldIntoRecord()
+    {
+        copyingWorld = true;
+        try
+        {
+            foreach (var source in WorldSources.ToArray()) source.SaveData(false);
+        }
+        finally
+        {
+            copyingWorld = false;
+        }
     }
 
     private void MarkDirty() => needSave = true;
