@@ -18,6 +18,7 @@ public static class CheckoutHints
     public const string WrongChangeTooMuch = "WrongChangeTooMuch";
     public const string ToMuchChange = "ToMuchChange";
     public const string WrongPayment = "WrongPayment";
+    public const string SetPriceUseSlider = "SetPriceUseSlider";
 
     private static readonly WorldLocal<State> state = new(() => new());
 
@@ -30,11 +31,14 @@ public static class CheckoutHints
     public static string? LastFirstTime => state.ValueOrDefault?.LastFirstTime;
     public static string? LastError => state.ValueOrDefault?.LastError;
 
-    public static void ShowFirstTime(string hint, bool left = false)
+    /// <summary>Asks for a first-time hint; false when nothing takes hints (no tutorial yet), so nothing was shown.</summary>
+    public static bool ShowFirstTime(string hint, bool left = false)
     {
         var s = state.Value;
         s.LastFirstTime = hint;
-        s.FirstTime?.Invoke(hint, left);
+        if (s.FirstTime is not { } handler) return false;
+        handler(hint, left);
+        return true;
     }
 
     public static void ShowInteractionError(string hint, bool left)
