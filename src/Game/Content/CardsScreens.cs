@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Cards;
 using Game.UI;
-using static Game.Content.CardWidgets;
+using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content;
 
@@ -18,23 +18,23 @@ public static class CardsScreens
 
     public static OpenPackageScreen BuildOpenPackageScreen(World world, GameObject canvas, Func<string, string> localize)
     {
-        var screen = Screen<OpenPackageScreen>(world, canvas, "OpenPackageScreen");
+        var screen = Screen<OpenPackageScreen>(canvas, "OpenPackageScreen");
         var root = screen.GameObject;
         screen.tapToOpenText = Hint(world, root, "TapToOpen", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToOpenKey));
         screen.tapToRevealText = Hint(world, root, "TapToReveal", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToRevealKey));
-        screen.cardValueText = Group(world, root, "CardValue", new Vector2(0f, 330f), new Vector2(700f, 160f));
-        screen.cardValueTextComponent = Label(world, screen.cardValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "");
-        screen.cardsSummaryValueText = Group(world, root, "CardsSummaryValue", new Vector2(0f, 380f), new Vector2(700f, 160f));
-        screen.cardsSummaryValueTextComponent = Label(world, screen.cardsSummaryValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "");
+        screen.cardValueText = Group(root, "CardValue", new Vector2(0f, 330f), new Vector2(700f, 160f));
+        screen.cardValueTextComponent = Label(screen.cardValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "", TextAnchor.MiddleCenter);
+        screen.cardsSummaryValueText = Group(root, "CardsSummaryValue", new Vector2(0f, 380f), new Vector2(700f, 160f));
+        screen.cardsSummaryValueTextComponent = Label(screen.cardsSummaryValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "", TextAnchor.MiddleCenter);
         screen.View!.Hide(instant: true);
         return screen;
     }
 
     private static CanvasGroup Hint(World world, GameObject parent, string name, Vector2 position, string text)
     {
-        var g = Group(world, parent, name, position, new Vector2(700f, 80f));
-        Box(world, g.GameObject, "Back", Centre, Vector2.Zero, new Vector2(560f, 76f), new Color(0f, 0f, 0f, 0.55f), raycast: false);
-        Label(world, g.GameObject, "Text", Vector2.Zero, new Vector2(700f, 80f), 40f, text);
+        var g = Group(parent, name, position, new Vector2(700f, 80f));
+        Box(g.GameObject, "Back", Centre, Vector2.Zero, new Vector2(560f, 76f), new Color(0f, 0f, 0f, 0.55f), raycast: false);
+        Label(g.GameObject, "Text", Vector2.Zero, new Vector2(700f, 80f), 40f, text, TextAnchor.MiddleCenter);
         g.Alpha = 0f;
         return g;
     }
