@@ -23,9 +23,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public const float FocusSaveGrace = 5f;
     public const float MinTimeAway = 2f;
 
-    public static Event StoreLevelChanged { get; } = new();
-    public static Event Initialized { get; } = new();
-    public static Event PostInitialized { get; } = new();
+    public static Event StoreLevelChanged => storeLevelChanged.Value;
+    private static readonly WorldLocal<Event> storeLevelChanged = new(() => new());
+    public static Event Initialized => initialized.Value;
+    private static readonly WorldLocal<Event> initialized = new(() => new());
+    public static Event PostInitialized => postInitialized.Value;
+    private static readonly WorldLocal<Event> postInitialized = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -254,8 +257,29 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void ShowInGame()
     {
         Hud.InGameShown = true;
-        Characters.InteractionSystem.Live?.LockInput(false);
+        InteractionSystem.Live?.LockInput(false);
         Ui?.ShowInGame();
+    }
+
+    /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
+    public void OpenComputer()
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowComputerScreen();
+    }
+
+    /// <summary>The price editor for a product, over the game, with the input locked.</summary>
+    public void ShowPriceChangeLabel(ProductData pd)
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowPriceChange(pd);
+        if (!CheckoutHints.ShowFirstTime(CheckoutHints.SetPriceUseSlider)) HideInteractionInfo();
+    }
+
+    private void HideInteractionInfo()
+    {
+        Hud.InteractionInfo = "";
+        Ui?.HideInteractionInfo();
     }
 
     public void DelayedAction(float delay, Action? action) => StartRoutine(DelayedActionRoutine(delay, action));
@@ -336,6 +360,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Saver?.DecreaseDollars(val);
         UpdateDollars();
         Hud.DollarsChange = -val;
+        Ui?.CurrencyCounters?.ShowDollarsChange(-val);
     }
 
     public bool HasEnoughDollars(int dollars) => (Saver?.GetDollars() ?? 0f) >= dollars;
@@ -375,8 +400,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         OnMoneyEarn.Invoke(rawIncome);
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
         Saver?.IncreaseCheckouts();
-        Hud.InteractionInfo = "";
-        Ui?.HideInteractionInfo();
+        HideInteractionInfo();
         // Without a store the first checkout has no cashier worker, so the actions are shown.
         if (!FirstCheckoutStaffed())
         {
@@ -398,8 +422,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(income);
         Saver?.IncreaseCheckouts();
-        Hud.InteractionInfo = "";
+        HideInteractionInfo();
         Hud.AvailableActions = [];
+        Ui?.ShowAvailableActions(null);
         HandleStoreLevelIncrease();
         ShowInterstitialWithoutChecks();
         OnCheckoutDone.Invoke();
@@ -548,8 +573,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void EndDay()
     {
         Store.Environment.Live?.Store?.Close();
+        InteractionSystem.Live?.LockInput(true);
         Hud.EndDayButtonShown = false;
         Ui?.ShowEndDayButton(false);
+        Ui?.ShowDayEnd();
         DelayedAction(0.3f, () =>
         {
             ShowInGame();
