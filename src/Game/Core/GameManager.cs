@@ -258,6 +258,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Ui?.ShowInGame();
     }
 
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
     public void DelayedAction(float delay, Action? action) => StartRoutine(DelayedActionRoutine(delay, action));
 
     private static IEnumerator<Wait?> DelayedActionRoutine(float delay, Action? action)
@@ -467,6 +470,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         // The advertising manager is asked for an interstitial here when ads are not removed.
     }
 
+    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
+    public void ShowRewarded(RewardedType type)
+    {
+        Log.Info("Rewarded video asked for: " + type);
+        OnRewardedFailed(type);
+    }
+
     /// <summary>Grants a watched rewarded video.</summary>
     public void OnRewardedSuccess(RewardedType type, float val)
     {
@@ -541,8 +551,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void EndDay()
     {
         Store.Environment.Live?.Store?.Close();
+        Characters.InteractionSystem.Live?.LockInput(true);
         Hud.EndDayButtonShown = false;
         Ui?.ShowEndDayButton(false);
+        Ui?.ShowDayEnd();
         DelayedAction(0.3f, () =>
         {
             ShowInGame();
