@@ -261,6 +261,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Ui?.ShowInGame();
     }
 
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
     /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
     public void OpenComputer()
     {
@@ -497,6 +500,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void ShowInterstitialWithoutChecks()
     {
         // The advertising manager is asked for an interstitial here when ads are not removed.
+    }
+
+    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
+    public void ShowRewarded(RewardedType type)
+    {
+        Log.Info("Rewarded video asked for: " + type);
+        OnRewardedFailed(type);
     }
 
     /// <summary>Grants a watched rewarded video.</summary>
