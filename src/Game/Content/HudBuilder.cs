@@ -20,13 +20,21 @@ public static class HudBuilder
         // Price tags, the amount due and the customers' notes, under every screen.
         WorldLabelLayer.Create(world);
 
-        ActionsScreenLayout.Build(canvasObject, manager, localize);
+        var hud = ActionsScreenLayout.Build(canvasObject, manager, localize);
         MessageScreenLayout.Build(canvasObject, manager);
         TutorialScreenLayout.Build(canvasObject, manager);
         TimedMessageScreenLayout.Build(canvasObject, manager);
         ControlsTutorialScreenLayout.Build(canvasObject, manager, localize);
         ControlsViewLayout.Build(canvasObject, manager);
         WelcomeScreenLayout.Build(canvasObject, manager, localize);
+
+        SmallScreens.Build(world, canvasObject, manager, hud.GameObject);
+        // The fixed labels laid out with their text follow later language changes.
+        LocalizedText.BindMatching(canvasObject,
+        [
+            ControlsTutorialScreenLayout.DragKey, ControlsTutorialScreenLayout.MoveKey, ActionsScreenLayout.EndDayKey,
+            WelcomeScreenLayout.TitleKey, WelcomeScreenLayout.TextKey, WelcomeScreenLayout.ConfirmKey,
+        ]);
         return manager;
     }
 }

@@ -11,6 +11,19 @@ namespace Game.Content;
 /// </summary>
 public static class SaleScreens
 {
+    /// <summary>Every key the screens' fixed labels use.</summary>
+    public static IReadOnlyList<string> Keys { get; } =
+    [
+        EditPriceScreenLayout.TitleKey, EditPriceScreenLayout.CostKey, EditPriceScreenLayout.ProfitKey, EditPriceScreenLayout.PremiumKey,
+        ScreenKit.ConfirmKey, ScreenKit.CancelKey, GiveChangeScreenLayout.ResetKey, GiveChangeScreenLayout.TitleKey,
+        GiveChangeScreenLayout.ReceivedKey, GiveChangeScreenLayout.ChangeKey, GiveChangeScreenLayout.GivingKey, TerminalScreenLayout.TitleKey,
+        ShopScreenLayout.TitleKey, ScreenKit.CloseKey, ShopScreenLayout.ProductsTabKey, ShopScreenLayout.FurnitureTabKey,
+        ShopScreenLayout.DecorationsTabKey, ShopScreenLayout.LicencesTabKey, ShopScreenLayout.SectionsTabKey, ShopScreenLayout.ShopTabKey,
+        ShopScreenLayout.CartKey, ScreenKit.BuyKey, ShopScreenLayout.ClearKey, ScreenKit.OwnedKey, ShopScreenEntries.AddToCartKey,
+        ShopScreenEntries.PerBoxKey, ShopScreenLayout.BoxesKey, ShopScreenEntries.LockedKey,
+        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey,
+    ];
+
     /// <summary>Builds the screens on the interface manager's canvas; nothing when the scene has no interface.</summary>
     public static void Build(World world, Func<string, string>? localize = null)
     {
@@ -25,5 +38,8 @@ public static class SaleScreens
         TerminalScreenLayout.Build(root, manager, localize);
         var shop = ShopScreenLayout.Build(root, manager, localize);
         world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>().Screen = shop;
+        ServiceScreens.Build(world, root, manager);
+        // The fixed labels laid out with their text follow later language changes.
+        LocalizedText.BindMatching(root, Keys.Concat(ServiceScreens.Keys));
     }
 }

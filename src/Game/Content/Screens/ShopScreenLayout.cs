@@ -27,13 +27,15 @@ public static class ShopScreenLayout
         Button(content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
-        var tabs = new Toggle?[ShopScreen.SectionsTab + 1];
+        var tabs = new Toggle?[ShopScreen.ServicesTab + 1];
         var shopPage = Page(content, "ShopPage");
         tabs[ShopScreen.ShopTab] = Tab(content, mainGroup, "ShopTab", new Vector2(-300f, 450f), localize(ShopTabKey), shopPage, true);
         var licencesPage = Page(content, "LicencesPage");
         tabs[ShopScreen.LicencesTab] = Tab(content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
+        var servicesPage = Page(content, "ServicesPage");
+        tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
         screen.togs = mainGroup;
 
@@ -78,8 +80,11 @@ public static class ShopScreenLayout
         sections.ProductEntryPrefab = new Template("SectionBuyEntry", w => ShopScreenEntries.Section(w, localize));
         screen.SectionsView = sections;
 
+        screen.StoreServicesView = ServiceScreens.BuildServicesPage(canvas.World, servicesPage);
+
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
+        servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
         screen.View!.Hide(instant: true);
