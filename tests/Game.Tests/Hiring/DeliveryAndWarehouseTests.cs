@@ -18,7 +18,6 @@ public class DeliveryAndWarehouseTests : CoreTestBase
     public override void Dispose()
     {
         StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

@@ -17,7 +17,6 @@ public class ScriptedCharactersTests : CoreTestBase
     public override void Dispose()
     {
         StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

@@ -21,8 +21,6 @@ public class ServiceScreensTests : CoreTestBase
     public override void Dispose()
     {
         StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
-        StoreServicesManager.OnServiceBuy.Clear();
         base.Dispose();
     }
 

@@ -23,8 +23,6 @@ public class SmallScreensTests : CoreTestBase
     public override void Dispose()
     {
         StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
-        PlayerInputSystem.e_OnControllerTypeChanged.Clear();
         base.Dispose();
     }
 
