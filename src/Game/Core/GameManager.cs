@@ -23,9 +23,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public const float FocusSaveGrace = 5f;
     public const float MinTimeAway = 2f;
 
-    public static Event StoreLevelChanged { get; } = new();
-    public static Event Initialized { get; } = new();
-    public static Event PostInitialized { get; } = new();
+    public static Event StoreLevelChanged => storeLevelChanged.Value;
+    private static readonly WorldLocal<Event> storeLevelChanged = new(() => new());
+    public static Event Initialized => initialized.Value;
+    private static readonly WorldLocal<Event> initialized = new(() => new());
+    public static Event PostInitialized => postInitialized.Value;
+    private static readonly WorldLocal<Event> postInitialized = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -254,8 +257,32 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void ShowInGame()
     {
         Hud.InGameShown = true;
-        Characters.InteractionSystem.Live?.LockInput(false);
+        InteractionSystem.Live?.LockInput(false);
         Ui?.ShowInGame();
+    }
+
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
+    /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
+    public void OpenComputer()
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowComputerScreen();
+    }
+
+    /// <summary>The price editor for a product, over the game, with the input locked.</summary>
+    public void ShowPriceChangeLabel(ProductData pd)
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowPriceChange(pd);
+        if (!CheckoutHints.ShowFirstTime(CheckoutHints.SetPriceUseSlider)) HideInteractionInfo();
+    }
+
+    private void HideInteractionInfo()
+    {
+        Hud.InteractionInfo = "";
+        Ui?.HideInteractionInfo();
     }
 
     public void DelayedAction(float delay, Action? action) => StartRoutine(DelayedActionRoutine(delay, action));
@@ -280,6 +307,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         if (hasFocus) UpdateTimePassed();
         else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
+    }
+
+    /// <summary>Closing the window saves as a focus loss does, so the last seconds and the exit time are kept.</summary>
+    protected override void OnApplicationQuit()
+    {
+        // Before the managers have loaded their lists there is nothing of this run to keep.
+        if (DataLoaded) SaveOnExit();
     }
 
     public void SaveOnExit()
@@ -329,6 +363,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Saver?.DecreaseDollars(val);
         UpdateDollars();
         Hud.DollarsChange = -val;
+        Ui?.CurrencyCounters?.ShowDollarsChange(-val);
     }
 
     public bool HasEnoughDollars(int dollars) => (Saver?.GetDollars() ?? 0f) >= dollars;
@@ -368,8 +403,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         OnMoneyEarn.Invoke(rawIncome);
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
         Saver?.IncreaseCheckouts();
-        Hud.InteractionInfo = "";
-        Ui?.HideInteractionInfo();
+        HideInteractionInfo();
         // Without a store the first checkout has no cashier worker, so the actions are shown.
         if (!FirstCheckoutStaffed())
         {
@@ -391,8 +425,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(income);
         Saver?.IncreaseCheckouts();
-        Hud.InteractionInfo = "";
+        HideInteractionInfo();
         Hud.AvailableActions = [];
+        Ui?.ShowAvailableActions(null);
         HandleStoreLevelIncrease();
         ShowInterstitialWithoutChecks();
         OnCheckoutDone.Invoke();
@@ -465,6 +500,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void ShowInterstitialWithoutChecks()
     {
         // The advertising manager is asked for an interstitial here when ads are not removed.
+    }
+
+    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
+    public void ShowRewarded(RewardedType type)
+    {
+        Log.Info("Rewarded video asked for: " + type);
+        OnRewardedFailed(type);
     }
 
     /// <summary>Grants a watched rewarded video.</summary>
@@ -546,8 +588,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void EndDay()
     {
         Store.Environment.Live?.Store?.Close();
+        InteractionSystem.Live?.LockInput(true);
         Hud.EndDayButtonShown = false;
         Ui?.ShowEndDayButton(false);
+        Ui?.ShowDayEnd();
         DelayedAction(0.3f, () =>
         {
             ShowInGame();
