@@ -27,6 +27,12 @@ public abstract class BigShopRenderFigure : IFigure
     // LARKSPURDEN_BENCH_SHOTS names a folder for a picture of each figure's last frame.
     private string? Shot() => System.Environment.GetEnvironmentVariable("LARKSPURDEN_BENCH_SHOTS") is { Length: > 0 } dir ? Path.Combine(dir, Name + ".png") : null;
 
+    private static string Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? "-" : sorted[sorted.Length / 2].ToString("0.00");
+    }
+
     public IReadOnlyList<double> Measure()
     {
         if (!Display.IsAvailable())
@@ -55,7 +61,9 @@ public abstract class BigShopRenderFigure : IFigure
             player.Transform.Rotation = Rotations.Euler(0f, Yaw, 0f);
             host.RecordFrameTimes = true;
             host.Run();
-            Console.WriteLine($"  {Name}: last frame {host.Scene!.DrawnInstances} instances in {host.Scene.DrawCalls} instanced draws");
+            var splits = host.FrameSplits.Skip(60).ToList();
+            Console.WriteLine($"  {Name}: last frame {host.Scene!.DrawnInstances} instances in {host.Scene.DrawCalls} instanced draws; " +
+                $"median step {Median(splits.Select(s => s.Step))} ms, draw {Median(splits.Select(s => s.Draw))} ms");
             return host.FrameTimes.Skip(60).ToList();
         }
         finally
