@@ -39,8 +39,10 @@ public sealed class Checkout : Interactable, IStoreCheckout
     private float currentChange;
     private Vector3 currentChangePoint;
     private bool resetingView;
+    private bool paymentBooked;
     private bool playerInCheckout;
     private bool isOccupiedByWorker;
+    private readonly HashSet<ICheckoutProduct> readyForScan = new();
     private WorldLabel? amountLabel;
 
     public Transform? PlayerPosition { get; set; }
@@ -75,6 +77,9 @@ public sealed class Checkout : Interactable, IStoreCheckout
     public float RequiredChange => requiredChange;
     public float CurrentChange => currentChange;
     public bool PlayerInCheckout => playerInCheckout;
+
+    /// <summary>Every item on the counter has settled and can be scanned (a cashier worker waits for this).</summary>
+    public bool AllProductsReadyForScan => checkoutedProducts.TrueForAll(readyForScan.Contains);
     public Behaviour? WorkerNpc { get; set; }
 
     public bool IsOccupiedByWorker
@@ -164,11 +169,13 @@ public sealed class Checkout : Interactable, IStoreCheckout
         toBePaid = new List<ICheckoutProduct>();
         changeModels = new List<GameObject>();
         currentProductPos = 0;
+        readyForScan.Clear();
         currentPayment = 0f;
         ShowAmount(CheckoutType.Cash);
         currentChange = 0f;
         CheckoutBag?.GameObject.SetActive(checkoutedProducts.Count > 0);
         CurrentClient = client;
+        paymentBooked = false;
         resetingView = false;
         RefreshAmountLabel();
         currentChangePoint = changePoint.Alive() ? changePoint.Position : Transform.Position;
@@ -189,6 +196,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         yield return Wait.Seconds(ReadyForScanDelay);
         if (item.GameObject is not { IsAlive: true } || !checkoutedProducts.Contains(item)) yield break;
         item.SetReadyForCheckout(this, playerInCheckout);
+        readyForScan.Add(item);
         if (playerInCheckout && checkoutedProducts.Count == 1) CheckoutHints.ShowFirstTime(CheckoutHints.TapToScan);
     }
 
@@ -209,7 +217,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     private void ShowAmount(CheckoutType style)
     {
-        var amount = currentPayment.ToString("0.00", CultureInfo.CurrentCulture);
+        // In the terminal's own form (a point, whatever the device's culture): what the player reads is what it takes.
+        var amount = currentPayment.ToString("0.00", CultureInfo.InvariantCulture);
         ToPayAmount = style == CheckoutType.Card ? "$<color=yellow>" + amount + "</color>" : "$" + amount;
         RefreshAmountLabel();
     }
@@ -291,6 +300,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
     /// <summary>0: accepted; 1: too little change; 2: the change would leave the player under 10 dollars.</summary>
     public int ConfirmChange()
     {
+        // A repeat of a tap that was already booked closes the screen and books nothing.
+        if (paymentBooked) return 0;
         Log.Info("Cash payment required and paid: " + requiredChange.ToString(CultureInfo.InvariantCulture) + " " +
             currentChange.ToString(CultureInfo.InvariantCulture));
         if (currentChange < requiredChange && requiredChange - currentChange >= Tolerance)
@@ -312,6 +323,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public bool TryPayWithCard(float value)
     {
+        if (paymentBooked) return true;
         Log.Info("Card payment required and paid: " + currentPayment.ToString(CultureInfo.InvariantCulture) + " " +
             value.ToString(CultureInfo.InvariantCulture));
         if (MathF.Abs(value - currentPayment) >= Tolerance) return false;
@@ -322,8 +334,13 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public void AutoProceedWithPayment() => HandlePaymentCorrect(currentPayment, currentPayment, toBePaid.Count);
 
+    /// <summary>The current customer's payment has been booked; nothing books it again until the next customer.</summary>
+    public bool PaymentBooked => paymentBooked;
+
     private void HandlePaymentCorrect(float rawIncome, float income, int productsCount)
     {
+        if (paymentBooked) return;
+        paymentBooked = true;
         var client = CurrentClient;
         if (client.Alive())
         {

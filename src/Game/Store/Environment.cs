@@ -58,6 +58,8 @@ public sealed class Environment : Singleton<Environment>, ISavable
     {
         clock = GameTimeManager.Live;
         clock?.OnDayTimeChanged.Add(UpdateToTime);
+        // The loaded time may have been announced before this listened (and at night the clock stands still).
+        if (clock is { TimeLoaded: true }) ApplyLights(clock.GetDayFraction());
         furniture = FurnitureManager.Live;
         furniture?.OnNewFurniturePlaced.Add(OnNewFurniturePlaced);
         interaction = InteractionSystem.Live;
@@ -65,7 +67,6 @@ public sealed class Environment : Singleton<Environment>, ISavable
         interaction?.OnGrabbedThrowed.Add(OnThrowed);
         if (interaction != null && interaction.ThrownObjectsParent == null && CardboxSpawner.Alive())
             interaction.ThrownObjectsParent = CardboxSpawner.Transform;
-        if (DataSaver.Live is { } saver && !saver.TimedSaveSources.Contains(this)) saver.TimedSaveSources.Add(this);
     }
 
     protected override void OnDestroy()
@@ -74,7 +75,7 @@ public sealed class Environment : Singleton<Environment>, ISavable
         furniture?.OnNewFurniturePlaced.Remove(OnNewFurniturePlaced);
         interaction?.OnObjectGrabbed.Remove(OnGrabbed);
         interaction?.OnGrabbedThrowed.Remove(OnThrowed);
-        DataSaver.Live?.TimedSaveSources.Remove(this);
+        DataSaver.Live?.WorldSources.Remove(this);
     }
 
     private void OnGrabbed(GrabbedObject _) => TurnPriceColliders(false);
@@ -86,6 +87,11 @@ public sealed class Environment : Singleton<Environment>, ISavable
     public void UpdateToTime(float dayFactor)
     {
         if (MathF.Abs(dayFactor - floatLastTime) <= 0.01f) return;
+        ApplyLights(dayFactor);
+    }
+
+    private void ApplyLights(float dayFactor)
+    {
         floatLastTime = dayFactor;
         var t = Math.Clamp((dayFactor - 0.5f) * 2f, 0f, 1f);
         if (MainLight.Alive())
@@ -209,6 +215,8 @@ public sealed class Environment : Singleton<Environment>, ISavable
             RunSimulation(LoadFinalSteps);
         }
         finally { physics.AutoSimulate = auto; }
+        // From now on every write of the record carries the shelves and boxes as they stand.
+        if (!saver.WorldSources.Contains(this)) saver.WorldSources.Add(this);
     }
 
     public void DestroyAllCardboxesAndSave()
