@@ -34,7 +34,6 @@ public sealed class AllocPerFrameFigure : IFigure
         }
         finally
         {
-            StockedShop.ResetStatics();
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
     }

@@ -68,7 +68,6 @@ public abstract class BigShopRenderFigure : IFigure
         }
         finally
         {
-            StockedShop.ResetStatics();
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
     }

@@ -43,13 +43,13 @@ public sealed class BusyShop20x30Figure : IFigure
             Console.WriteLine($"  {Name}: {store.cupboards.Count} cupboards, {store.GetCheckouts().Count} checkouts, " +
                 $"{store.cupboards.Sum(c => c.GetAllProducts().Count)} items left; customers in the shop {shopping.Min()}..{shopping.Max()}; " +
                 $"{cashier.Served - servedBefore} served in the {SampleSeconds} measured game s; " +
-                $"{g.World.FindAll<Engine.Scene.Behaviour>(includeInactive: true).Count} behaviours; errors {g.Log.Entries.Count(e => e.Level == LogLevel.Error)}");
+                $"{g.World.FindAll<Engine.Scene.Behaviour>(includeInactive: true).Count} behaviours; " +
+                $"physics steps solved {g.World.Physics.StepsSolved}, skipped {g.World.Physics.StepsSkipped}; errors {g.Log.Entries.Count(e => e.Level == LogLevel.Error)}");
             foreach (var e in g.Log.Entries.Where(e => e.Level == LogLevel.Error).Take(3)) Console.WriteLine("    error: " + e.Message);
             return samples;
         }
         finally
         {
-            StockedShop.ResetStatics();
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
     }

@@ -25,7 +25,7 @@ public static class StockedShop
     public const int CustomerLimit = 8;
 
     /// <summary>Shelf products whose layout the shelf cupboard offers (all of them hold 12 per shelf).</summary>
-    public static readonly int[] Products = [1, 3, 9];
+    public static readonly int[] Products = [1, 3, 101];
 
     /// <summary>Where the cupboards stand (their open side faces their yaw): the side walls, an island, the back wall.</summary>
     public static readonly (Vector3 At, float Yaw)[] Layout =
@@ -45,7 +45,6 @@ public static class StockedShop
     /// <summary>The same with cupboards where <paramref name="layout"/> puts them and the shop enlarged so many times.</summary>
     public static void WriteSave(string dataDir, IReadOnlyList<(Vector3 At, float Yaw)> layout, int enlargements)
     {
-        ResetStatics();
         using (var g = GameHarness.Start(new HarnessOptions { DataDir = dataDir }))
         {
             StartPlaying(g.World, () => g.Step());
@@ -54,14 +53,13 @@ public static class StockedShop
                 saver.SaveShelf(new SavedCupboard(layout[i].At, layout[i].Yaw, Products[i % Products.Length]), false);
             for (var i = 0; i < enlargements; i++) saver.IncreaseStoreEnlargements();
             foreach (var id in Products)
-                saver.SetProductPrice(id, StoreLinks.GetProductData(id)!.MarketPrice);
+                saver.SetProductPrice(id, (ProductManager.Live?.GetProductData(id) ?? StoreLinks.GetProductData(id))!.MarketPrice);
             saver.SetShopOpen(true);
             // The first card battle lifts the one-customer rule.
             saver.IncreaseMonsterBattlesCount();
             saver.SaveData();
             g.World.Quit();
         }
-        ResetStatics();
     }
 
     /// <summary>Steps to the end of the start-up and confirms the welcome when it shows; returns the frames stepped.</summary>
@@ -102,20 +100,6 @@ public static class StockedShop
         var expected = cupboards * ShelvesPerCupboard * ItemsPerShelf;
         if (store.cupboards.Count != cupboards || items != expected)
             throw new InvalidOperationException($"The stocked shop loaded {store.cupboards.Count} cupboards with {items} items; expected {cupboards} with {expected}");
-    }
-
-    /// <summary>Statics the game keeps between worlds in one process.</summary>
-    public static void ResetStatics()
-    {
-        GameLinks.Reset();
-        StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
-        LocalizationManager.Table = null;
-        Utils.PointerOverUi = null;
-        GameTimeManager.e_OnDayStateChanged.Clear();
-        GameTimeManager.DayEnd.Clear();
-        GameTimeManager.DayBegin.Clear();
-        GameTimeManager.DayInHalf.Clear();
     }
 
     private sealed class SavedCupboard(Vector3 at, float yaw, int productId) : IPlacedCupboard
