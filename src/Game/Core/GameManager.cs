@@ -23,9 +23,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public const float FocusSaveGrace = 5f;
     public const float MinTimeAway = 2f;
 
-    public static Event StoreLevelChanged { get; } = new();
-    public static Event Initialized { get; } = new();
-    public static Event PostInitialized { get; } = new();
+    public static Event StoreLevelChanged => storeLevelChanged.Value;
+    private static readonly WorldLocal<Event> storeLevelChanged = new(() => new());
+    public static Event Initialized => initialized.Value;
+    private static readonly WorldLocal<Event> initialized = new(() => new());
+    public static Event PostInitialized => postInitialized.Value;
+    private static readonly WorldLocal<Event> postInitialized = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -258,6 +261,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Ui?.ShowInGame();
     }
 
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
     /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
     public void OpenComputer()
     {
@@ -301,6 +307,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         if (hasFocus) UpdateTimePassed();
         else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
+    }
+
+    /// <summary>Closing the window saves as a focus loss does, so the last seconds and the exit time are kept.</summary>
+    protected override void OnApplicationQuit()
+    {
+        // Before the managers have loaded their lists there is nothing of this run to keep.
+        if (DataLoaded) SaveOnExit();
     }
 
     public void SaveOnExit()
@@ -487,6 +500,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void ShowInterstitialWithoutChecks()
     {
         // The advertising manager is asked for an interstitial here when ads are not removed.
+    }
+
+    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
+    public void ShowRewarded(RewardedType type)
+    {
+        Log.Info("Rewarded video asked for: " + type);
+        OnRewardedFailed(type);
     }
 
     /// <summary>Grants a watched rewarded video.</summary>
