@@ -309,6 +309,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
     }
 
+    /// <summary>Closing the window saves as a focus loss does, so the last seconds and the exit time are kept.</summary>
+    protected override void OnApplicationQuit()
+    {
+        // Before the managers have loaded their lists there is nothing of this run to keep.
+        if (DataLoaded) SaveOnExit();
+    }
+
     public void SaveOnExit()
     {
         if (BlockSavingOnLostFocus || Saver is not { } saver) return;
