@@ -8,7 +8,8 @@ namespace Game.Cards;
 public sealed class BattleMonsterCard : Behaviour
 {
     /// <summary>The pointer went down on an interactable card.</summary>
-    public static Event<BattleMonsterCard> CardClicked { get; } = new();
+    public static Event<BattleMonsterCard> CardClicked => cardClicked.Value;
+    private static readonly WorldLocal<Event<BattleMonsterCard>> cardClicked = new(() => new());
 
     public MonsterCardDisplay3D? Display3D { get; set; }
     public Outline? Outline { get; set; }

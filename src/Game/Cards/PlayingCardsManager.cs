@@ -23,7 +23,8 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
 {
     public const int DeckCardsCount = 5;
 
-    public static Event<Game> GameFinished { get; } = new();
+    public static Event<Game> GameFinished => gameFinished.Value;
+    private static readonly WorldLocal<Event<Game>> gameFinished = new(() => new());
 
     public float BotGameTimeToFirstAction = 1f;
     public float BotGameTimeBetweenTurns = 2f;
@@ -281,9 +282,4 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
     /// <summary>Runs a battle task on the frame loop; a failure is logged, never thrown into the loop.</summary>
     public void Run(Task task, string what) => task.Forget(Log, what);
 
-    public static void ResetStatics()
-    {
-        GameFinished.Clear();
-        BattleMonsterCard.CardClicked.Clear();
-    }
 }

@@ -25,15 +25,6 @@ public static class CardsScene
     public const string CardHolder = "Cards/CardHolder";
     public static readonly Vector2 CardSize = new(0.063f, 0.088f);
 
-    /// <summary>Forgets what a previous world left in the card statics.</summary>
-    public static void ResetStatics()
-    {
-        MonstersManager.ResetStatics();
-        OpenMonsterPackageManager.ResetStatics();
-        InteractionSystem.OnHideCardToAlbum = null;
-        InteractionSystem.OnPlaceCardToShelf = null;
-        InteractionSystem.OnOpenCardPackage = null;
-    }
 
     public static void Build(World world, GameDefinitions defs)
     {

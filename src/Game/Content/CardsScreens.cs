@@ -24,7 +24,7 @@ public static class CardsScreens
 
     public const string BetTitleKey = "UI_BET_TITLE";
     public const string AcceptKey = "UI_ACCEPT";
-    public const string RejectKey = "UI_REJECT";
+    public const string RejectKey = "UI_DECLINE_BATTLE";
     public const string ChooseDeckKey = "UI_CHOOSE_DECK";
     public const string PlayKey = "UI_PLAY";
     public const string LeaveKey = "UI_LEAVE";
