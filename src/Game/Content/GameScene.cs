@@ -39,6 +39,8 @@ public static class GameScene
         world.CreateObject("QualityManager").AddComponent<QualityManager>();
         SoundEngineBuilder.Build(world, defs?.SoundBanks ?? [], options?.Clips);
 
+        Game.Service.ServicesSetup.Build(world, options?.Http ?? Engine.Platform.OfflineHttp.Instance, options?.AdsSdk);
+
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         if (options?.Consent != null) gm.Consent = options.Consent;
         if (defs != null) gm.SetGameData(defs.Game);

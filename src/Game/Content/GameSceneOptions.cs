@@ -13,6 +13,12 @@ public sealed class GameSceneOptions
     /// <summary>The cloud copy; null lets the save system use the configured cloud folder, if any.</summary>
     public ICloudKv? Cloud { get; init; }
 
+    /// <summary>The services' HTTP client; null is offline.</summary>
+    public IHttp? Http { get; init; }
+
+    /// <summary>The ad network's SDK; null uses the local stand-in that shows ads on a screen of our own.</summary>
+    public Game.Sdk.Ads.IAdsNetworkSdk? AdsSdk { get; init; }
+
     /// <summary>Turns a sound bank's clip name into a clip; null uses the placeholder tones.</summary>
     public Func<string, AudioClip?>? Clips { get; init; }
 

@@ -194,8 +194,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     private void InitServices()
     {
-        // Analytics (with Consent.IsAnalyticsConsent), the rewarded-video handlers and the ads
-        // (with Consent.IsAdvertisementConsent) start here once those services exist.
+        // Analytics starts here with Consent.IsAnalyticsConsent once it exists.
+        if (Game.Service.AdvertisingManager.Live is not { } ads) return;
+        ads.OnRewardedShown.Remove(OnRewardedShown);
+        ads.OnRewardedFailure.Remove(OnRewardedFailed);
+        ads.OnRewardedShown.Add(OnRewardedShown);
+        ads.OnRewardedFailure.Add(OnRewardedFailed);
+        ads.InitAds(Consent.IsAdvertisementConsent);
     }
 
     public void ShowGDPRFromOptions()
@@ -459,17 +464,21 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     public void ShowInterstitial()
     {
-        // The advertising manager is asked for an interstitial with the saved checkouts here when ads are not removed.
+        if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial(saver.GetCheckouts());
     }
 
     public void ShowInterstitialWithoutChecks()
     {
-        // The advertising manager is asked for an interstitial here when ads are not removed.
+        if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial();
     }
 
-    /// <summary>Grants a watched rewarded video.</summary>
+    /// <summary>Asks for a rewarded video; the grant comes through <see cref="OnRewardedSuccess"/>.</summary>
+    public void ShowRewarded(RewardedType type, int amount) => Game.Service.AdvertisingManager.Live?.ShowReawardedVideo(type, amount);
+
+    /// <summary>Grants a watched rewarded video; a watched video also postpones the next interstitial.</summary>
     public void OnRewardedSuccess(RewardedType type, float val)
     {
+        if (Game.Sdk.Orvex.Current != null) Game.Sdk.Ads.OrvexAdsManager.ResetInterstitialTimer(Game.Service.AdvertisingManager.Placement);
         switch (type)
         {
             case RewardedType.SPEED_UP_DEILIVERY:
@@ -484,6 +493,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
             // The battle rewards are granted by the battle manager once it exists.
         }
     }
+
+    private void OnRewardedShown(RewardedType type, int val) => OnRewardedSuccess(type, val);
 
     public void OnRewardedFailed(RewardedType type) { }
 

@@ -25,6 +25,8 @@ public sealed class GameHarness : IDisposable
         Directory.CreateDirectory(DataDir);
         Clock = options.Clock ?? new FakeClock();
         Platform = options.Platform ?? new HeadlessPlatform { ScreenWidth = options.Screen.Width, ScreenHeight = options.Screen.Height };
+        Http = options.Http ?? new ScriptedHttp();
+        Ads = options.Ads ?? new ScriptedAdsSdk();
         World = CreateWorld();
     }
 
@@ -35,6 +37,8 @@ public sealed class GameHarness : IDisposable
     public FakeClock Clock { get; }
     public HeadlessPlatform Platform { get; }
     public FakeCloudKv? Cloud => options.Cloud;
+    public ScriptedHttp Http { get; }
+    public ScriptedAdsSdk Ads { get; }
     public CaptureLog Log { get; private set; } = new();
     public ScriptedInput Input { get; private set; } = new();
     public float FrameDt => options.FrameDt;
@@ -53,7 +57,7 @@ public sealed class GameHarness : IDisposable
             Input = Input,
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
-        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud })))(world);
+        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud, Http = Http, AdsSdk = Ads })))(world);
         if (options.Cloud != null)
         {
             options.Cloud.Attach(world);

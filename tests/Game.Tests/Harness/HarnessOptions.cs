@@ -17,6 +17,10 @@ public sealed class HarnessOptions
     public HeadlessPlatform? Platform { get; init; }
     /// <summary>Builds the scene; null builds the game's own scene from content/.</summary>
     public Action<World>? Scene { get; init; }
+    /// <summary>The services' HTTP; null refuses every request (no network).</summary>
+    public ScriptedHttp? Http { get; init; }
+    /// <summary>The ad network's SDK; null gives a scripted one whose ads load at once and wait for the test to finish them.</summary>
+    public ScriptedAdsSdk? Ads { get; init; }
     /// <summary>The cloud copy handed to the save system; null leaves it without one.</summary>
     public FakeCloudKv? Cloud { get; init; }
 }

@@ -1,6 +1,6 @@
 using Game.Sdk.Ads;
 
-namespace Game.Tests.Sdk;
+namespace Game.Tests.Harness;
 
 /// <summary>An ad network SDK the test drives: loads answer at once (unless held), shows wait for the test's outcome.</summary>
 public sealed class ScriptedAdsSdk : IAdsNetworkSdk
