@@ -7,7 +7,7 @@ namespace Game.Content;
 /// <summary>What the host or a test hands to the scene: the consent step and the cloud copy.</summary>
 public sealed class GameSceneOptions
 {
-    /// <summary>The consent step; null reports the consents as filled at once.</summary>
+    /// <summary>The consent step; null builds the consent panel.</summary>
     public IConsentModule? Consent { get; init; }
 
     /// <summary>The cloud copy; null lets the save system use the configured cloud folder, if any.</summary>

@@ -187,6 +187,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     private void OnGDPRDone()
     {
         Log.Info("GDPR DONE! " + Stamp());
+        // The panel reopened without a new callback (from the settings) reports here again: the services run once.
+        if (GDPRCompleted)
+        {
+            OnGDPRChanged();
+            return;
+        }
         InitServices();
         GDPRCompleted = true;
         if (Saver?.IsDataLoaded() == true) OnInitializationDone();

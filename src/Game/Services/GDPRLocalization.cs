@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Logging;
 using Engine.Platform;
 using Engine.Storage;
-using Engine.Text;
+using Engine.DataTables;
 
 namespace Game.Service;
 

@@ -8,7 +8,7 @@ namespace Game.Service;
 /// The ad network's stand-in on this machine: an ad "loads" after a short wait and shows as a full-screen ad screen of
 /// our own, which the player closes when it has run or skips early.
 /// </summary>
-public sealed class LocalAdNetwork : Behaviour, IAdsNetworkSdk
+public sealed class LocalAdNetwork : Game.Core.StaticInstance<LocalAdNetwork>, IAdsNetworkSdk
 {
     public const float LoadSeconds = 1.5f;
 

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Engine.Platform;
 using Engine.Scene;
 using Game.Sdk;
@@ -5,12 +6,20 @@ using Game.Sdk.Ads;
 
 namespace Game.Service;
 
-/// <summary>Builds the services of a world: the SDK with its servers and keys, the ad network and the advertising manager.</summary>
+/// <summary>
+/// Builds the services of a world: the SDK with its servers and keys, the ad network, the advertising manager, and on
+/// their own canvas above the game the consent panel and the ad screen.
+/// </summary>
 public static class ServicesSetup
 {
+    public const int CanvasSortingOrder = 100;
+
+    public sealed record Result(AdvertisingManager Ads, GDPRMain? Consent);
+
     /// <param name="http">The SDK's HTTP client.</param>
     /// <param name="adsSdk">The ad network's SDK; null uses the local stand-in that shows an ad screen of our own.</param>
-    public static AdvertisingManager Build(World world, IHttp http, IAdsNetworkSdk? adsSdk)
+    /// <param name="withConsent">Build the consent panel (a test may bring its own consent step).</param>
+    public static Result Build(World world, IHttp http, IAdsNetworkSdk? adsSdk, bool withConsent)
     {
         var settings = ServiceSettings.Load(world.Prefs);
         Orvex.Attach(world, http, new OrvexServers
@@ -27,11 +36,29 @@ public static class ServicesSetup
         primary.AdUnitIntersitial = settings.InterstitialUnit;
         primary.AdUnitRewarded = settings.RewardedUnit;
         primary.AdUnitBanner = settings.BannerUnit;
-        primary.Sdk = adsSdk ?? LocalAdNetwork.Create(world);
         AdsManager.RegisterAdapterClass(() => new AdsNetworkPrimary());
+
+        var canvasObject = world.CreateObject("ServicesCanvas");
+        var canvas = canvasObject.AddComponent<Engine.UI.Canvas>();
+        canvas.SortingOrder = CanvasSortingOrder;
+        Engine.UI.RectTransform.Of(canvasObject);
+        if (adsSdk == null)
+        {
+            var local = LocalAdNetwork.Create(world);
+            local.Screen = AdScreenLayout.Build(world, canvasObject.Transform);
+            adsSdk = local;
+        }
+        primary.Sdk = adsSdk;
+
+        GDPRMain? consent = null;
+        if (withConsent)
+        {
+            var def = ConsentDefinition.Read(world.Assets.LoadText(ConsentDefinition.AssetName), e => world.Log.Error(e));
+            consent = ConsentPanelLayout.Build(world, canvasObject.Transform, def, world.Assets.LoadText(def.TextTable));
+        }
 
         var ads = world.CreateObject("AdvertisingManager").AddComponent<AdvertisingManager>();
         ads.Settings = settings;
-        return ads;
+        return new Result(ads, consent);
     }
 }

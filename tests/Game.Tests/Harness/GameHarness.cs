@@ -57,7 +57,7 @@ public sealed class GameHarness : IDisposable
             Input = Input,
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
-        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud, Http = Http, AdsSdk = Ads })))(world);
+        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.RealConsent ? null : options.Consent ?? new Game.Core.InstantConsent(), Cloud = options.Cloud, Http = Http, AdsSdk = Ads })))(world);
         if (options.Cloud != null)
         {
             options.Cloud.Attach(world);

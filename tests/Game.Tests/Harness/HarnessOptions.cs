@@ -14,6 +14,8 @@ public sealed class HarnessOptions
     public FakeClock? Clock { get; init; }
     /// <summary>The consent step; null reports the consents as filled at once.</summary>
     public Game.Core.IConsentModule? Consent { get; init; }
+    /// <summary>Build the game's own consent panel (the stored answers decide whether it shows).</summary>
+    public bool RealConsent { get; init; }
     public HeadlessPlatform? Platform { get; init; }
     /// <summary>Builds the scene; null builds the game's own scene from content/.</summary>
     public Action<World>? Scene { get; init; }

@@ -1,6 +1,6 @@
 using nietras.SeparatedValues;
 
-namespace Engine.Text;
+namespace Engine.DataTables;
 
 /// <summary>Comma-separated text read into rows of cells: quoted fields may hold commas and line breaks, cells are trimmed, blank lines dropped.</summary>
 public static class CsvGrid
