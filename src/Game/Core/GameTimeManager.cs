@@ -15,11 +15,15 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     public const float DAY_CYCLE_IN_SECONDS = 86400f;
     public const float SaveInterval = 1200f;
 
-    public static Event<DayStateType> e_OnDayStateChanged { get; } = new();
-    public static Event DayEnd { get; } = new();
-    public static Event DayBegin { get; } = new();
-    public static Event DayInHalf { get; } = new();
+    public static Event<DayStateType> e_OnDayStateChanged => onDayStateChanged.Value;
 
+    private static readonly WorldLocal<Event<DayStateType>> onDayStateChanged = new(() => new());
+    public static Event DayEnd => dayEnd.Value;
+    private static readonly WorldLocal<Event> dayEnd = new(() => new());
+    public static Event DayBegin => dayBegin.Value;
+    private static readonly WorldLocal<Event> dayBegin = new(() => new());
+    public static Event DayInHalf => dayInHalf.Value;
+    private static readonly WorldLocal<Event> dayInHalf = new(() => new());
     /// <summary>Raised every running frame with the fraction of the day window passed.</summary>
     public Event<float> OnDayTimeChanged { get; } = new();
 
@@ -74,6 +78,10 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     }
 
     private static float Fraction(float time, float start, float end) => (time - start) / (end - start);
+
+    /// <summary>The fraction of the day window passed (1 from closing time on); 0 without a day window.</summary>
+    public float GetDayFraction() =>
+        TryGetDayWindow(out var start, out var end) ? Fraction(MathF.Min(CurrentTime, end), start, end) : 0f;
 
     public void OnDataLoaded()
     {

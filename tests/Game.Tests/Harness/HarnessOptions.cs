@@ -23,6 +23,11 @@ public sealed class HarnessOptions
     public ScriptedHttp? Http { get; init; }
     /// <summary>The ad network's SDK; null gives a scripted one whose ads load at once and wait for the test to finish them.</summary>
     public ScriptedAdsSdk? Ads { get; init; }
+    /// <summary>
+    /// Runs on every world the harness makes (the first and each restart), before the scene is built: where a test
+    /// listens to the game's static events from the start.
+    /// </summary>
+    public Action<World>? BeforeScene { get; init; }
     /// <summary>The cloud copy handed to the save system; null leaves it without one.</summary>
     public FakeCloudKv? Cloud { get; init; }
 }
