@@ -272,6 +272,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Ui?.ShowInGame();
     }
 
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
     /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
     public void OpenComputer()
     {
@@ -315,6 +318,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         if (hasFocus) UpdateTimePassed();
         else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
+    }
+
+    /// <summary>Closing the window saves as a focus loss does, so the last seconds and the exit time are kept.</summary>
+    protected override void OnApplicationQuit()
+    {
+        // Before the managers have loaded their lists there is nothing of this run to keep.
+        if (DataLoaded) SaveOnExit();
     }
 
     public void SaveOnExit()
@@ -504,7 +514,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     }
 
     /// <summary>Asks for a rewarded video; the grant comes through <see cref="OnRewardedSuccess"/>.</summary>
-    public void ShowRewarded(RewardedType type, int amount) => Game.Service.AdvertisingManager.Live?.ShowReawardedVideo(type, amount);
+    public void ShowRewarded(RewardedType type, int amount = 0) => Game.Service.AdvertisingManager.Live?.ShowReawardedVideo(type, amount);
 
     /// <summary>Grants a watched rewarded video; a watched video also postpones the next interstitial.</summary>
     public void OnRewardedSuccess(RewardedType type, float val)

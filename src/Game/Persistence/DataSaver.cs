@@ -40,6 +40,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private readonly HashSet<int> unwritable = new();
     private bool savingUnavailable;
     private bool copyingWorld;
+    private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
     public static Event OnDataLoaded => onDataLoaded.Value;
