@@ -223,6 +223,9 @@ public static class SaleScreens
         tabs[ShopScreen.LicencesTab] = Tab(world, content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(world, content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(world, content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
+        var bankPage = Page(world, content, "BankPage");
+        tabs[ShopScreen.BankTab] = Tab(world, content, mainGroup, "BankTab", new Vector2(480f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
+        Game.Service.BankPageLayout.Build(world, bankPage);
         var servicesPage = Page(world, content, "ServicesPage");
         tabs[ShopScreen.ServicesTab] = Tab(world, content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
@@ -273,6 +276,7 @@ public static class SaleScreens
 
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
+        bankPage.SetActive(false);
         servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);

@@ -513,6 +513,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial();
     }
 
+    public void RestoreIAPs() => Game.Service.IAPsManager.Live?.RestorePurchases();
+
     /// <summary>Asks for a rewarded video; the grant comes through <see cref="OnRewardedSuccess"/>.</summary>
     public void ShowRewarded(RewardedType type, int amount = 0) => Game.Service.AdvertisingManager.Live?.ShowReawardedVideo(type, amount);
 

@@ -5,5 +5,6 @@ public static class ServiceOverlay
 {
     public static bool WantsPointer() =>
         GDPRMain.Live?.UI?.IsOpen == true
-        || LocalAdNetwork.Live is { IsShowing: true };
+        || LocalAdNetwork.Live is { IsShowing: true }
+        || LocalStore.Live is { IsShowing: true };
 }

@@ -14,12 +14,13 @@ public static class ServicesSetup
 {
     public const int CanvasSortingOrder = 100;
 
-    public sealed record Result(AdvertisingManager Ads, GDPRMain? Consent);
+    public sealed record Result(AdvertisingManager Ads, GDPRMain? Consent, IAPsManager Purchases, StoreDefinition Store);
 
     /// <param name="http">The SDK's HTTP client.</param>
     /// <param name="adsSdk">The ad network's SDK; null uses the local stand-in that shows an ad screen of our own.</param>
     /// <param name="withConsent">Build the consent panel (a test may bring its own consent step).</param>
-    public static Result Build(World world, IHttp http, IAdsNetworkSdk? adsSdk, bool withConsent)
+    /// <param name="store">The platform store; null uses the local stand-in with its purchase sheet.</param>
+    public static Result Build(World world, IHttp http, IAdsNetworkSdk? adsSdk, bool withConsent, IPurchaseStore? store = null)
     {
         var settings = ServiceSettings.Load(world.Prefs);
         Orvex.Attach(world, http, new OrvexServers
@@ -59,6 +60,20 @@ public static class ServicesSetup
 
         var ads = world.CreateObject("AdvertisingManager").AddComponent<AdvertisingManager>();
         ads.Settings = settings;
-        return new Result(ads, consent);
+
+        var storeDef = StoreDefinition.Read(world.Assets.LoadText(StoreDefinition.AssetName), e => world.Log.Error(e));
+        if (store == null)
+        {
+            var local = world.CreateObject("[LocalStore]").AddComponent<LocalStore>();
+            local.Definition = storeDef;
+            local.Screen = StoreScreenLayout.Build(world, canvasObject.Transform);
+            store = local;
+        }
+        var iapsObject = world.CreateObject("IAPsManager");
+        var purchaser = iapsObject.AddComponent<Purchaser>();
+        purchaser.Store = store;
+        var iaps = iapsObject.AddComponent<IAPsManager>();
+        iaps.Purchaser = purchaser;
+        return new Result(ads, consent, iaps, storeDef);
     }
 }
