@@ -19,6 +19,9 @@ public sealed class GameSceneOptions
     /// <summary>The ad network's SDK; null uses the local stand-in that shows ads on a screen of our own.</summary>
     public Game.Sdk.Ads.IAdsNetworkSdk? AdsSdk { get; init; }
 
+    /// <summary>The platform store; null uses the local stand-in with its purchase sheet.</summary>
+    public Game.Service.IPurchaseStore? Store { get; init; }
+
     /// <summary>Turns a sound bank's clip name into a clip; null uses the placeholder tones.</summary>
     public Func<string, AudioClip?>? Clips { get; init; }
 

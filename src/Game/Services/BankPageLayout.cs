@@ -65,6 +65,5 @@ public static class BankPageLayout
         if (video && Enum.TryParse<RewardedType>(offer.VideoType, out var type)) element.VideoType = type;
         element.Price = priceLabel;
         element.Button = button;
-        element.Init();
     }
 }

@@ -18,7 +18,12 @@ public sealed class IAPsListView : Behaviour
         if (IAPsManager.Live is not { } iaps) return;
         subscribed = iaps;
         iaps.OnProductsInited.Add(UpdateState);
-        if (iaps.Purchaser?.IsInitialized() == true) UpdateState();
+    }
+
+    // After the offers' own creation step, which writes their placeholder prices.
+    protected override void Start()
+    {
+        if (IAPsManager.Live?.Purchaser?.IsInitialized() == true) UpdateState();
     }
 
     protected override void OnDestroy() => subscribed?.OnProductsInited.Remove(UpdateState);

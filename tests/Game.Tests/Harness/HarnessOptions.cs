@@ -28,6 +28,10 @@ public sealed class HarnessOptions
     /// listens to the game's static events from the start.
     /// </summary>
     public Action<World>? BeforeScene { get; init; }
+    /// <summary>The platform store; null gives a scripted one (see <see cref="LocalStore"/>).</summary>
+    public ScriptedStore? Store { get; init; }
+    /// <summary>Use the game's local store with its purchase sheet instead of a scripted store.</summary>
+    public bool LocalStore { get; init; }
     /// <summary>The cloud copy handed to the save system; null leaves it without one.</summary>
     public FakeCloudKv? Cloud { get; init; }
 }
