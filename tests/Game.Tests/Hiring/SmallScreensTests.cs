@@ -20,13 +20,6 @@ public class SmallScreensTests : CoreTestBase
 {
     public SmallScreensTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
-        PlayerInputSystem.e_OnControllerTypeChanged.Clear();
-        base.Dispose();
-    }
 
     private static MainUIManager Ui => MainUIManager.Live!;
     private static SettingsScreen Settings => (SettingsScreen)Ui.SettingsScreen!;

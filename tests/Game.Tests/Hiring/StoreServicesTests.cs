@@ -19,11 +19,6 @@ public class StoreServicesTests : CoreTestBase
 
     public StoreServicesTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        base.Dispose();
-    }
 
     private static DataSaver Saver => DataSaver.Live!;
     private static GameTimeManager Clock => GameTimeManager.Live!;
