@@ -50,7 +50,7 @@ public static class StockedShop
             for (var i = 0; i < Layout.Length; i++)
                 saver.SaveShelf(new SavedCupboard(Layout[i].At, Layout[i].Yaw, Products[i % Products.Length]), false);
             foreach (var id in Products)
-                saver.SetProductPrice(id, StoreLinks.GetProductData(id)!.MarketPrice);
+                saver.SetProductPrice(id, ProductManager.Live!.GetProductData(id)!.MarketPrice);
             saver.SetShopOpen(true);
             // The first card battle lifts the one-customer rule.
             saver.IncreaseMonsterBattlesCount();
@@ -93,8 +93,6 @@ public static class StockedShop
     /// <summary>Statics the game keeps between worlds in one process.</summary>
     public static void ResetStatics()
     {
-        GameLinks.Reset();
-        StoreLinks.Reset();
         StoreCart.NewOrder.Clear();
         LocalizationManager.Table = null;
         Utils.PointerOverUi = null;

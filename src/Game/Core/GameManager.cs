@@ -16,7 +16,7 @@ namespace Game.Core;
 /// saves on focus loss and applies the time spent away, and is the one place where money, checkouts, the store
 /// level and the day end change.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>, IWallet
+public sealed class GameManager : Singleton<GameManager>
 {
     public const float WideScreenRatio = 1.8888888f;
     public const float NarrowScreenFov = 80f;
@@ -26,6 +26,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public static Event StoreLevelChanged { get; } = new();
     public static Event Initialized { get; } = new();
     public static Event PostInitialized { get; } = new();
+
+    /// <summary>Raised when the player puts an item from a box onto a cupboard (quests and tutorial steps listen).</summary>
+    public static Event<Cupboard, ShopProduct> OnPlaceProductOnCupboard { get; } = new();
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -574,8 +577,6 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         });
     }
 
-    void IWallet.DecreaseDollars(float val) => DecreaseDollars(val);
-    void IWallet.DecreasePremium(int num) => DecreasePremium(num);
 
     private string Stamp() => Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture);
 }

@@ -17,6 +17,9 @@ public static class CheckoutHints
     public const string WrongPayment = "WrongPayment";
     public const string SetPriceUseSlider = "SetPriceUseSlider";
 
+    /// <summary>The prefix of refusal texts (a box that cannot place its item).</summary>
+    public const string WrongColorPrefix = "<color=white>";
+
     /// <summary>A first-time hint (hint, shown on the left).</summary>
     public static Action<string, bool>? FirstTimeHandler { get; set; }
 

@@ -15,7 +15,6 @@ public abstract class CoreTestBase : IDisposable
 
     private static void ResetStatics()
     {
-        GameLinks.Reset();
         LocalizationManager.Table = null;
         Utils.PointerOverUi = null;
         Utils.Random = new Engine.Randomness.Rng(0);

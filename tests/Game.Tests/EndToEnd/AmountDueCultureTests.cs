@@ -15,7 +15,6 @@ public class AmountDueCultureTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

@@ -33,7 +33,6 @@ public class DayOfPlayTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         base.Dispose();

@@ -27,7 +27,6 @@ public class GameManagerHubTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         base.Dispose();

@@ -29,7 +29,6 @@ public class PaymentScreensTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         base.Dispose();

@@ -21,7 +21,6 @@ public class SameSeedSameGameTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         base.Dispose();

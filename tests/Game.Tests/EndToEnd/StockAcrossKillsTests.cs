@@ -30,7 +30,6 @@ public class StockAcrossKillsTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         base.Dispose();

@@ -24,7 +24,6 @@ public class CashierWorkerTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CheckoutHints.Reset();
         StoreCart.NewOrder.Clear();
         StoreServicesManager.OnServiceBuy.Clear();
