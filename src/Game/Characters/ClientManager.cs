@@ -44,6 +44,21 @@ public sealed class ClientManager : Singleton<ClientManager>
     public bool forceGoToGameBoardIfAvailable { get; set; }
     public bool BlockClientSpawning { get; set; }
 
+    private readonly HashSet<object> spawnBlocks = new();
+
+    /// <summary>Spawning is held back by the flag or by any holder's block (each waiting character holds its own).</summary>
+    public bool IsSpawningBlocked => BlockClientSpawning || spawnBlocks.Count > 0;
+
+    public void AddSpawnBlock(object holder) => spawnBlocks.Add(holder);
+
+    public void RemoveSpawnBlock(object holder) => spawnBlocks.Remove(holder);
+
+    /// <summary>A waiting character goes shopping as a customer.</summary>
+    public void StartWaitingClientMoveToProducts(WaitingClient waiting)
+    {
+        if (waiting.Alive()) TryStartClientMoveToProducts(waiting.GameObject, waiting.GetComponent<StoreClient>()?.NpcIndex ?? 0);
+    }
+
     public Event<StoreClient> OnClientFinished { get; } = new();
 
     public IReadOnlyList<StoreClient> ShoppingClients => shoppingClients;
@@ -91,7 +106,7 @@ public sealed class ClientManager : Singleton<ClientManager>
         if (Store?.IsOpen() != true) return;
         var now = Time.TimeSinceStart;
         if (lastClientSpawnTime != -1f && now - lastClientSpawnTime < nextClientSpawnTimeout) return;
-        if (BlockClientSpawning || !TryGenerateNewClient()) return;
+        if (IsSpawningBlocked || !TryGenerateNewClient()) return;
         lastClientSpawnTime = now;
         SetSpawnNextClientTime();
     }

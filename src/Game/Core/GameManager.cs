@@ -23,12 +23,16 @@ public sealed class GameManager : Singleton<GameManager>
     public const float FocusSaveGrace = 5f;
     public const float MinTimeAway = 2f;
 
-    public static Event StoreLevelChanged { get; } = new();
-    public static Event Initialized { get; } = new();
-    public static Event PostInitialized { get; } = new();
+    public static Event StoreLevelChanged => storeLevelChanged.Value;
+    private static readonly WorldLocal<Event> storeLevelChanged = new(() => new());
+    public static Event Initialized => initialized.Value;
+    private static readonly WorldLocal<Event> initialized = new(() => new());
+    public static Event PostInitialized => postInitialized.Value;
+    private static readonly WorldLocal<Event> postInitialized = new(() => new());
 
     /// <summary>Raised when the player puts an item from a box onto a cupboard (quests and tutorial steps listen).</summary>
-    public static Event<Cupboard, ShopProduct> OnPlaceProductOnCupboard { get; } = new();
+    public static Event<Cupboard, ShopProduct> OnPlaceProductOnCupboard => onPlaceProductOnCupboard.Value;
+    private static readonly WorldLocal<Event<Cupboard, ShopProduct>> onPlaceProductOnCupboard = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -261,6 +265,9 @@ public sealed class GameManager : Singleton<GameManager>
         Ui?.ShowInGame();
     }
 
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
     /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
     public void OpenComputer()
     {
@@ -490,6 +497,13 @@ public sealed class GameManager : Singleton<GameManager>
     public void ShowInterstitialWithoutChecks()
     {
         // The advertising manager is asked for an interstitial here when ads are not removed.
+    }
+
+    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
+    public void ShowRewarded(RewardedType type)
+    {
+        Log.Info("Rewarded video asked for: " + type);
+        OnRewardedFailed(type);
     }
 
     /// <summary>Grants a watched rewarded video.</summary>

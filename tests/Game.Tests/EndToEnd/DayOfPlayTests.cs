@@ -28,13 +28,10 @@ public class DayOfPlayTests : CoreTestBase
     public DayOfPlayTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

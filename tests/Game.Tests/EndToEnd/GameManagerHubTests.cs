@@ -22,13 +22,10 @@ public class GameManagerHubTests : CoreTestBase
     public GameManagerHubTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

@@ -18,13 +18,10 @@ public class PaymentBookedOnceTests : CoreTestBase
     public PaymentBookedOnceTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

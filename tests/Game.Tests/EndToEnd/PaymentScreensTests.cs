@@ -24,13 +24,10 @@ public class PaymentScreensTests : CoreTestBase
     public PaymentScreensTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

@@ -13,18 +13,7 @@ namespace Game.Tests.EndToEnd;
 /// <summary>Two runs of the whole scene with one seed and one input script end with the same world, to the bit.</summary>
 public class SameSeedSameGameTests : CoreTestBase
 {
-    public SameSeedSameGameTests()
-    {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
-    }
-
-    public override void Dispose()
-    {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
-        base.Dispose();
-    }
+    public SameSeedSameGameTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
     private static InteractionSystem Hands => InteractionSystem.Live!;
 

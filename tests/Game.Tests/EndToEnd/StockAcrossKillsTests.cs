@@ -25,13 +25,10 @@ public class StockAcrossKillsTests : CoreTestBase
     public StockAcrossKillsTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

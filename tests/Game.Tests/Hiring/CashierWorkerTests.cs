@@ -19,14 +19,10 @@ public class CashierWorkerTests : CoreTestBase
     public CashierWorkerTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
-        StoreServicesManager.OnServiceBuy.Clear();
         base.Dispose();
     }
 

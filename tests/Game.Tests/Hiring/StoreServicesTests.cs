@@ -21,8 +21,6 @@ public class StoreServicesTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreCart.NewOrder.Clear();
-        StoreServicesManager.OnServiceBuy.Clear();
         base.Dispose();
     }
 
