@@ -313,6 +313,13 @@ public sealed class GameManager : Singleton<GameManager>
         else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
     }
 
+    /// <summary>Closing the window saves as a focus loss does, so the last seconds and the exit time are kept.</summary>
+    protected override void OnApplicationQuit()
+    {
+        // Before the managers have loaded their lists there is nothing of this run to keep.
+        if (DataLoaded) SaveOnExit();
+    }
+
     public void SaveOnExit()
     {
         if (BlockSavingOnLostFocus || Saver is not { } saver) return;
@@ -396,6 +403,8 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>A customer paid at the checkout.</summary>
     public void OnCheckoutCompleted(float rawIncome, float income, int productsCount, IReadOnlyList<ActionType>? actions)
     {
+        // The money, the count and a new level reach the save files in one write.
+        using var _ = Saver?.BatchWrites() ?? default;
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(rawIncome);
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
@@ -419,6 +428,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     public void OnJobCompleted(float income)
     {
+        using var _ = Saver?.BatchWrites() ?? default;
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(income);
         Saver?.IncreaseCheckouts();

@@ -93,7 +93,6 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
         if (DataSaver.Live is not { } saver) return;
         foreach (var record in saver.DecorationsToLoad())
         {
-            if (record == null) continue;
             var definition = AllDecorationData.FirstOrDefault(f => f.ProductId == record.FurnitureTypeId)
                 ?? AllFurnitureData.FirstOrDefault(f => f.ProductId == record.FurnitureTypeId);
             if (definition != null) SpawnFurniture(definition, record);

@@ -15,10 +15,6 @@ public class DeliveryAndWarehouseTests : CoreTestBase
 {
     public DeliveryAndWarehouseTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 
     private static MainUIManager Ui => MainUIManager.Live!;
     private static NextDeliveryScreen Delivery => (NextDeliveryScreen)Ui.DeliveryScreen!;

@@ -14,10 +14,6 @@ namespace Game.Tests.Hiring;
 /// <summary>The talking character's dialog and the waiting characters' hold on customer spawning.</summary>
 public class ScriptedCharactersTests : CoreTestBase
 {
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 
     private static MainUIManager Ui => MainUIManager.Live!;
     private static ClientManager Clients => ClientManager.Live!;

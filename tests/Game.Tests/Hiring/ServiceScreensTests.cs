@@ -18,10 +18,6 @@ public class ServiceScreensTests : CoreTestBase
 {
     public ServiceScreensTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 
     private static MainUIManager Ui => MainUIManager.Live!;
     private static ShopScreen Computer => (ShopScreen)Ui.ShopScreen!;

@@ -20,10 +20,6 @@ public class SmallScreensTests : CoreTestBase
 {
     public SmallScreensTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-    }
 
     private static MainUIManager Ui => MainUIManager.Live!;
     private static SettingsScreen Settings => (SettingsScreen)Ui.SettingsScreen!;
