@@ -22,7 +22,6 @@ public static class GameScene
 
     public static void Build(World world, GameSceneOptions? options)
     {
-        CardsScene.ResetStatics();
         var defs = LoadDefinitions(world);
 
         using var _ = world.Building();

@@ -530,7 +530,12 @@ public sealed class GameManager : Singleton<GameManager>
             case RewardedType.ADDITIONAL_PREMIUM_10:
                 IncreasePremium((int)val);
                 break;
-            // The battle rewards are granted by the battle manager once it exists.
+            case RewardedType.DOUBLE_CLAIM_BATTLE_REWARD:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.ClaimDoubleMoneyRewardEnd();
+                break;
+            case RewardedType.TRY_AGAIN_BATTLE:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.LoseOrDrawTryAgain();
+                break;
         }
     }
 
