@@ -127,8 +127,9 @@ public static class ScreenKit
         TextAnchor alignment = TextAnchor.MiddleLeft) =>
         Label(parent, name, position, new Vector2(300f, fontSize * 1.4f), fontSize, value, alignment);
 
-    public static GameObject Button(GameObject parent, string name, Vector2 position, Vector2 size, string label, Action? onClick, Color color) =>
-        Button(parent, name, Centre, position, size, label, onClick, color);
+    public static GameObject Button(GameObject parent, string name, Vector2 position, Vector2 size, string label, Action? onClick,
+        Color? color = null) =>
+        Button(parent, name, Centre, position, size, label, onClick, color ?? ButtonColor);
 
     /// <summary>A pressable box with a centred label over its whole size.</summary>
     public static GameObject Button(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label,
@@ -142,7 +143,7 @@ public static class ScreenKit
         return go;
     }
 
-    /// <summary>The label of a button made by <see cref="Button(GameObject, string, Vector2, Vector2, string, Action?, Color)"/>.</summary>
+    /// <summary>The label of a button the kit made.</summary>
     public static Text LabelOf(GameObject button) => button.GetComponentInChildren<Text>()!;
 
     public static ProgressBar Bar(GameObject parent, string name, Vector2 position, Vector2 size, FillMethod method)
@@ -195,7 +196,8 @@ public static class ScreenKit
         toggle.OnValueChanged.Add(isOn =>
         {
             page.SetActive(isOn);
-            if (isOn) SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
+            // The computer switching its own tab (the tutorial's bank step) makes no click.
+            if (isOn && go.GetComponentInParent<ShopScreen>() is not { Forcing: true }) SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
         });
         return toggle;
     }

@@ -23,7 +23,7 @@ public static class ShopScreenLayout
         var screen = Screen<ShopScreen>(canvas, "ShopScreen", needsFreePointer: true);
         var content = Box(screen.GameObject, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
         screen.ContentToScaleOnIpad = RectTransform.Of(content);
-        Label(content, "Title", new Vector2(-640f, 450f), new Vector2(460f, 60f), 42f, localize(TitleKey));
+        Label(content, "Title", new Vector2(-775f, 450f), new Vector2(190f, 60f), 42f, localize(TitleKey));
         Button(content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
@@ -34,6 +34,9 @@ public static class ShopScreenLayout
         tabs[ShopScreen.LicencesTab] = Tab(content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
+        var bankPage = Page(content, "BankPage");
+        tabs[ShopScreen.BankTab] = Tab(content, mainGroup, "BankTab", new Vector2(-555f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
+        Game.Service.BankPageLayout.Build(canvas.World, bankPage);
         var servicesPage = Page(content, "ServicesPage");
         tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
@@ -84,6 +87,7 @@ public static class ShopScreenLayout
 
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
+        bankPage.SetActive(false);
         servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
