@@ -271,9 +271,10 @@ public static class CardsScreens
         view._content = grid.Transform;
         view._monsterAlbumEntryPrefab = new Template("MonsterAlbumEntry", w => BuildAlbumEntry(w, localize));
 
-        var tab = Box(world, content, "AlbumTab", Centre, new Vector2(740f, 450f), new Vector2(200f, 70f), SecondaryColor);
-        var mark = Box(world, tab, "On", Centre, new Vector2(0f, -31f), new Vector2(200f, 8f), new Color(0.25f, 0.6f, 0.95f, 1f), raycast: false);
-        Label(world, tab, "Label", Vector2.Zero, new Vector2(190f, 60f), 30f, localize(AlbumTabKey));
+        // Between the last tab and the close button.
+        var tab = Box(world, content, "AlbumTab", Centre, new Vector2(668f, 450f), new Vector2(128f, 70f), SecondaryColor);
+        var mark = Box(world, tab, "On", Centre, new Vector2(0f, -31f), new Vector2(128f, 8f), new Color(0.25f, 0.6f, 0.95f, 1f), raycast: false);
+        Label(world, tab, "Label", Vector2.Zero, new Vector2(124f, 60f), 28f, localize(AlbumTabKey));
         var toggle = tab.AddComponent<Toggle>();
         toggle.Graphic = mark.GetComponent<Image>();
         toggle.TargetGraphic = tab.GetComponent<Image>();
