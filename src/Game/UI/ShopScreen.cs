@@ -95,10 +95,15 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
 
     public void ForceManagementTab(int ind) => Force(ManagementTabs, ind);
 
-    private static void Force(Toggle?[] tabs, int ind)
+    /// <summary>A tab is being switched by the game, not tapped: it makes no click.</summary>
+    public bool Forcing { get; private set; }
+
+    private void Force(Toggle?[] tabs, int ind)
     {
         if (ind < 0 || ind >= tabs.Length || tabs[ind] is not { } toggle || !toggle.Interactable) return;
-        toggle.IsOn = true;
+        Forcing = true;
+        try { toggle.IsOn = true; }
+        finally { Forcing = false; }
     }
 
     public int CurrentTab
