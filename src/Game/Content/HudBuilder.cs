@@ -29,6 +29,8 @@ public static class HudBuilder
         WelcomeScreenLayout.Build(canvasObject, manager, localize);
 
         SmallScreens.Build(world, canvasObject, manager, hud.GameObject);
+
+        BlackFadeLayout.Build(canvasObject, manager);
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(canvasObject,
         [

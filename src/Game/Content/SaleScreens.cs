@@ -37,7 +37,9 @@ public static class SaleScreens
         GiveChangeScreenLayout.Build(root, manager, localize);
         TerminalScreenLayout.Build(root, manager, localize);
         var shop = ShopScreenLayout.Build(root, manager, localize);
-        world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>().Screen = shop;
+        var catalogue = world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>();
+        catalogue.Screen = shop;
+        manager.ShopCatalogue = catalogue;
         ServiceScreens.Build(world, root, manager);
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(root, Keys.Concat(ServiceScreens.Keys));
