@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Scene;
+using Game.Core;
 using Game.Data;
 
 namespace Game.UI;
@@ -12,6 +13,9 @@ public sealed class ActionsScreen : BaseUIScreen
     public GameObject? ActionContainer { get; set; }
     public ActionButton[] ActionButtons { get; set; } = [];
     public GameObject? EndDayAction { get; set; }
+
+    /// <summary>The end-day button's digit: the slot after the action buttons.</summary>
+    public const Key EndDayKey = Key.Digit5;
 
     public void ShowActions(IReadOnlyList<ActionData>? actions)
     {
@@ -36,13 +40,26 @@ public sealed class ActionsScreen : BaseUIScreen
 
     public void ShowEndDay(bool flag) => EndDayAction?.SetActive(flag);
 
+    /// <summary>The end-day button's click; a press while the button is hidden (a second tap) does nothing.</summary>
+    public void EndDay()
+    {
+        if (EndDayAction is not { ActiveInHierarchy: true }) return;
+        GameManager.Live?.EndDay();
+    }
+
     /// <summary>The digit key (1 to 9) that presses the action button at the index, or none past the ninth.</summary>
     public static Key? KeyOf(int index) => index is >= 0 and < 9 ? Key.Digit1 + index : null;
 
     // On a keyboard the digits press the visible action buttons, the first button on 1.
     protected override void Update()
     {
-        if (!IsVisible() || ActionContainer is not { ActiveInHierarchy: true }) return;
+        if (!IsVisible() || MainUIManager.Live?.KeysTakenByScreen() == true) return;
+        if (World.Input.KeyDown(EndDayKey) && EndDayAction is { ActiveInHierarchy: true })
+        {
+            EndDay();
+            return;
+        }
+        if (ActionContainer is not { ActiveInHierarchy: true }) return;
         for (var i = 0; i < ActionButtons.Length; i++)
         {
             if (KeyOf(i) is not { } key || !World.Input.KeyDown(key)) continue;
