@@ -20,7 +20,7 @@ internal static class HarnessTaps
     /// <summary>A tap at the centre of a shown button.</summary>
     public static void Tap(this GameHarness g, GameObject button)
     {
-        Assert.True(button.ActiveInHierarchy, $"{button.Name} is shown");
+        if (!button.ActiveInHierarchy) throw new InvalidOperationException($"{button.Name} is not shown");
         g.TapAt(RectTransform.Of(button).ScreenRect.Center);
     }
 
