@@ -247,6 +247,8 @@ public static class ShopBuilder
             var v = ShopPrimitives.Volume(world, fixtures, "Prohibit", Layers.IgnoreRaycast, p.Center, p.Size, trigger: true);
             v.GameObject.AddComponent<CardboxProhibitTrigger>();
         }
+        // The door's floor: a volume that only furniture being placed notices (it refuses what overlaps it).
+        if (l.Doorway is { } doorway) ShopPrimitives.Volume(world, fixtures, "Doorway", Layers.IgnoreRaycast, doorway.Center, doorway.Size, trigger: true);
         foreach (var s in l.SpecialSpaces)
         {
             var v = ShopPrimitives.Volume(world, fixtures, "Special Space " + s.Type, Layers.SpecialSpace, s.Center, s.Size, trigger: true);
