@@ -77,6 +77,7 @@ public static class GameScene
     private static void BuildSale(World world, GameDefinitions defs, ShopBuilder.Result shop)
     {
         var clients = SaleScene.Build(world, defs, ClientSpawnPoints, CitizenSpawnPoints);
+        WorkerScene.Build(world, defs);
         clients.Store = new ClientShopStore(shop.Store, shop.Environment);
         // The managers register their instances only when the scene's building scope closes, so look them up.
         if (world.FindFirst<OrdersManager>(includeInactive: true) is { } orders)

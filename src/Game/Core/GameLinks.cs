@@ -12,7 +12,6 @@ public static class GameLinks
     public static IClockStore? Clock { get; set; }
     public static ISoundSettingsStore? SoundSettings { get; set; }
     public static IWallet? Wallet { get; set; }
-    public static IStoreServiceHost? StoreServices { get; set; }
 
     /// <summary>Asks the product manager to unlock a licence.</summary>
     public static Action<ProductLicenseData>? UnlockLicense { get; set; }
@@ -28,7 +27,6 @@ public static class GameLinks
         Clock = null;
         SoundSettings = null;
         Wallet = null;
-        StoreServices = null;
         UnlockLicense = null;
         GameData = null;
     }

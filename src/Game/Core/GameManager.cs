@@ -166,8 +166,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         StoreStartup.SpawnSavedFurniture();                 //  5 (then the navigation mesh)
         StoreStartup.LoadCardboxes();                       //  6
         OrdersManager.Live?.InitOrders();                   //  7
-        //  8. store services manager: Init
-        //  9. worker manager: Init
+        StoreServicesManager.Live?.Init();                  //  8
+        WorkerManager.Live?.Init();                         //  9
         // 10. quests manager: Init
         // 11. monsters manager: Initialize
         UpdateTimePassed();                                 // 12

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Game.Characters;
 using Game.Core;
 
 namespace Game.Data;
@@ -15,7 +16,16 @@ public sealed class CashierWorkerService : WorkerService
             return;
         }
         Log.Info("Try start: CashierWorkerService");
-        if (GameLinks.StoreServices is { } host) host.SpawnWorker(this);
-        else Log.Warn("No worker manager to spawn a cashier");
+        if (WorkerManager.Live is not { } workers)
+        {
+            Log.Warn("No worker manager to spawn a cashier");
+            return;
+        }
+        if (workers.GetProvider(BrainProvider) is not { } provider)
+        {
+            Log.Error("No worker brain named " + BrainProvider + " for service " + ServiceID);
+            return;
+        }
+        workers.SpawnWorker(provider, this);
     }
 }

@@ -56,6 +56,7 @@ public static class DefinitionsLoader
             if (Root("services.json") is { } services) defs.Services = ReadServices(services);
             if (Root("actions.json") is { } actions) defs.Actions = ReadActions(actions);
             if (Root("sounds.json") is { } sounds) defs.SoundBanks = ReadSounds(sounds);
+            if (Root("workers.json") is { } workers) defs.Workers = ReadWorkers(workers, defs.Services);
         }
         finally
         {
@@ -71,7 +72,7 @@ public static class DefinitionsLoader
         new IEnumerable<Definition>[]
         {
             d.Products, d.Furniture, d.Licenses, d.Sections, d.Services, d.MonsterTypes, d.MonsterRarities, d.Monsters,
-            d.Actions, d.SoundBanks, [d.Game],
+            d.Actions, d.SoundBanks, [d.Game, d.Workers],
         }.SelectMany(x => x);
 
     private static GameDataSO ReadGame(JsonFields f)
@@ -377,6 +378,38 @@ public static class DefinitionsLoader
             list.Add(s);
         }
         return list;
+    }
+
+    private static WorkersData ReadWorkers(JsonFields root, IReadOnlyList<StoreService> services)
+    {
+        var brains = new List<WorkerBrainSettings>();
+        foreach (var f in root.Objects("cashierBrains"))
+        {
+            var name = f.String("name");
+            var tick = f.Float("actionTickDelay", 0.1f, min: 0.01f);
+            var collect = f.Float("collectPaymentActionDelay", 2f, min: 0.01f);
+            if (brains.Any(b => b.Name == name)) f.Error("name", $"brain \"{name}\" is named twice");
+            brains.Add(new WorkerBrainSettings(name, tick, collect));
+        }
+        var points = new List<System.Numerics.Vector3>();
+        foreach (var f in root.Objects("spawnPoints"))
+            points.Add(new System.Numerics.Vector3(f.Float("x"), f.Float("y", 0f), f.Float("z")));
+        if (points.Count == 0) root.Error("spawnPoints", "needs at least one point");
+        var min = root.Float("minWorkerSpeed", 1f, min: 0.01f);
+        var max = root.Float("maxWorkerSpeed", 1f, min: 0.01f);
+        if (max < min) root.Error("maxWorkerSpeed", "must not be below minWorkerSpeed");
+        var bodies = new List<(Color, Color)>();
+        foreach (var f in root.Objects("bodies"))
+        {
+            if (!Color.TryParseHex(f.String("shirt"), out var shirt)) f.Error("shirt", "expected a colour like #RRGGBB");
+            if (!Color.TryParseHex(f.String("cap"), out var cap)) f.Error("cap", "expected a colour like #RRGGBB");
+            bodies.Add((shirt, cap));
+        }
+        if (bodies.Count == 0) root.Error("bodies", "needs at least one body");
+        foreach (var w in services.OfType<WorkerService>())
+            if (brains.All(b => b.Name != w.BrainProvider))
+                root.Error("cashierBrains", $"no brain named \"{w.BrainProvider}\" for service \"{w.ServiceID}\"");
+        return new WorkersData { CashierBrains = brains, SpawnPoints = points, MinWorkerSpeed = min, MaxWorkerSpeed = max, Bodies = bodies };
     }
 
     private static List<ActionData> ReadActions(JsonFields root)

@@ -26,6 +26,7 @@ public sealed class GameDefinitions
     public IReadOnlyList<ActionData> Actions { get; internal set; } = [];
     public IReadOnlyList<SoundBankData> SoundBanks { get; internal set; } = [];
     public GameDataSO Game { get; internal set; } = new();
+    public WorkersData Workers { get; internal set; } = new();
 
     /// <summary>Loads every definitions file below "data/"; throws <see cref="DefinitionException"/> listing every problem.</summary>
     public static GameDefinitions Load(AssetStore assets, ILog log) => DefinitionsLoader.Load(assets, log);

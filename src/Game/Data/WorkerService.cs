@@ -23,14 +23,16 @@ public class WorkerService : StoreService, IBuyable
 
     public int GetPrice(int daysCount, out int discount)
     {
+        // A free worker stays free: the per-day discount never turns the price negative.
+        var price = Math.Max(0, Price);
         if (daysCount <= 1)
         {
             discount = 0;
-            return Price;
+            return price;
         }
         var days = Math.Min(daysCount, MaxDiscountDays);
-        var total = Price + (days - 1) * (Price - 1);
-        discount = Price * days - total;
+        var total = Math.Max(0, price + (days - 1) * (price - 1));
+        discount = price * days - total;
         return total;
     }
 }

@@ -41,6 +41,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     private bool resetingView;
     private bool playerInCheckout;
     private bool isOccupiedByWorker;
+    private readonly HashSet<ICheckoutProduct> readyForScan = new();
     private WorldLabel? amountLabel;
 
     public Transform? PlayerPosition { get; set; }
@@ -75,6 +76,9 @@ public sealed class Checkout : Interactable, IStoreCheckout
     public float RequiredChange => requiredChange;
     public float CurrentChange => currentChange;
     public bool PlayerInCheckout => playerInCheckout;
+
+    /// <summary>Every item on the counter has settled and can be scanned (a cashier worker waits for this).</summary>
+    public bool AllProductsReadyForScan => checkoutedProducts.TrueForAll(readyForScan.Contains);
     public Behaviour? WorkerNpc { get; set; }
 
     public bool IsOccupiedByWorker
@@ -164,6 +168,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         toBePaid = new List<ICheckoutProduct>();
         changeModels = new List<GameObject>();
         currentProductPos = 0;
+        readyForScan.Clear();
         currentPayment = 0f;
         ShowAmount(CheckoutType.Cash);
         currentChange = 0f;
@@ -189,6 +194,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         yield return Wait.Seconds(ReadyForScanDelay);
         if (item.GameObject is not { IsAlive: true } || !checkoutedProducts.Contains(item)) yield break;
         item.SetReadyForCheckout(this, playerInCheckout);
+        readyForScan.Add(item);
         if (playerInCheckout && checkoutedProducts.Count == 1) CheckoutHints.ShowFirstTime(CheckoutHints.TapToScan);
     }
 

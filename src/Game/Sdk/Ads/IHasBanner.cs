@@ -1,0 +1,7 @@
+namespace Game.Sdk.Ads;
+
+public interface IHasBanner
+{
+    void ShowBanner();
+    void HideBanner();
+}

@@ -1,0 +1,3 @@
+namespace Game.Sdk.Ads;
+
+public readonly record struct SupportedAdsType(int TypeId, string TypeName);

@@ -1,0 +1,6 @@
+namespace Game.Sdk;
+
+internal sealed class ConfigurationDownloaderState
+{
+    public Action<OrvexDataDownloader.DownloadedData>? Handler;
+}

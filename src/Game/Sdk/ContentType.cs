@@ -1,0 +1,9 @@
+namespace Game.Sdk;
+
+public enum ContentType
+{
+    Unknown = 0,
+    Image = 1,
+    Gif = 2,
+    Video = 3,
+}

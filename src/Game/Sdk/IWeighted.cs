@@ -1,0 +1,6 @@
+namespace Game.Sdk;
+
+public interface IWeighted
+{
+    double Weight { get; }
+}
