@@ -36,6 +36,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool waitingForCloud;
     private double cloudRequestedAt;
     private ICloudKv? subscribedCloud;
+    private bool copyingWorld;
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
     public static Event OnDataLoaded { get; } = new();
@@ -60,8 +61,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     /// <summary>Minimum engine seconds between two timed saves.</summary>
     public float SaveTimeout { get; set; } = 30f;
 
-    /// <summary>Lists the timed save asks to copy themselves into the record first (the orders and the environment).</summary>
-    public List<ISavable> TimedSaveSources { get; } = new();
+    /// <summary>
+    /// The world lists (the orders, the environment's shelves and boxes) that copy themselves into the record before
+    /// every write, so each file holds one state of them however the write was asked for. A list joins once its saved
+    /// state has been restored, so it never overwrites the record with a world still being built.
+    /// </summary>
+    public List<ISavable> WorldSources { get; } = new();
 
     public bool IsCloudSynchronizationCompleted { get; private set; }
 
@@ -109,7 +114,6 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     {
         if (!needSave || !dataLoaded || loading) return;
         if (Time.TimeAsDouble - lastSaveTime < SaveTimeout) return;
-        foreach (var source in TimedSaveSources.ToArray()) source.SaveData(false);
         lastSaveTime = Time.TimeAsDouble;
         SaveData();
     }
@@ -335,6 +339,9 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             saveRequestedWhileLoading = true;
             return;
         }
+        // Asked for again while the world lists copy themselves in: the write under way takes it.
+        if (copyingWorld) return;
+        CopyWorldIntoRecord();
         Log.Info("DATA SAVER : SAVE DATA");
         var index = IncrementSaveFileIndex();
         Data.FileName = saveNames[index];
@@ -355,6 +362,19 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         {
             cloud.SetString(CloudKey, Data.ToJson(JsonVersion));
             cloud.Synchronize();
+        }
+    }
+
+    private void CopyWorldIntoRecord()
+    {
+        copyingWorld = true;
+        try
+        {
+            foreach (var source in WorldSources.ToArray()) source.SaveData(false);
+        }
+        finally
+        {
+            copyingWorld = false;
         }
     }
 

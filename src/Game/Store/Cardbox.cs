@@ -97,6 +97,8 @@ public class Cardbox : CardboxGeneral
         if (target is not Shelf shelf || products.Count == 0) return null;
         var item = products[0];
         if (item.ProductData is not { } data || shelf.GetNextSpot(data) is not { } spot) return null;
+        // Out of the box before it is on the shelf: whoever listens to the placing (and saves) sees it once.
+        products.Remove(item);
         shelf.AddProduct(item, spot, true, true);
 
         if (InteractionSystem.Live is { ChangeGrabbedObjectLayer: true } source && item.Collider is { } col)
@@ -115,7 +117,6 @@ public class Cardbox : CardboxGeneral
         _ = item.PlaceOnSpot(spot, ShopProduct.Location.OnShelf, jumpHeight, false, true);
         if (item.GetComponent<FixedReferencedPosition>() is { } follower) World.Destroy(follower);
         if (shelf.Cupboard is { } cupboard) StoreLinks.OnPlaceProductOnCupboard.Invoke(cupboard, item);
-        products.Remove(item);
         return item;
     }
 

@@ -83,6 +83,8 @@ public class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICardboxObje
     public virtual void TrashIt(Transform trashPoint)
     {
         MarkRemoved();
+        // The box is no longer saved from here on; the next write of the record leaves it out.
+        Environment.Live?.SaveCardboxes(false);
         Transform.DOScale(Vector3.Zero, 0.2f);
         foreach (var c in GetComponentsInChildren<Collider>(includeInactive: true)) World.Destroy(c);
         World.Destroy(GameObject, 0.2f);

@@ -39,6 +39,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     private float currentChange;
     private Vector3 currentChangePoint;
     private bool resetingView;
+    private bool paymentBooked;
     private bool playerInCheckout;
     private bool isOccupiedByWorker;
     private readonly HashSet<ICheckoutProduct> readyForScan = new();
@@ -174,6 +175,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
         currentChange = 0f;
         CheckoutBag?.GameObject.SetActive(checkoutedProducts.Count > 0);
         CurrentClient = client;
+        paymentBooked = false;
         resetingView = false;
         RefreshAmountLabel();
         currentChangePoint = changePoint.Alive() ? changePoint.Position : Transform.Position;
@@ -215,7 +217,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     private void ShowAmount(CheckoutType style)
     {
-        var amount = currentPayment.ToString("0.00", CultureInfo.CurrentCulture);
+        // In the terminal's own form (a point, whatever the device's culture): what the player reads is what it takes.
+        var amount = currentPayment.ToString("0.00", CultureInfo.InvariantCulture);
         ToPayAmount = style == CheckoutType.Card ? "$<color=yellow>" + amount + "</color>" : "$" + amount;
         RefreshAmountLabel();
     }
@@ -297,6 +300,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
     /// <summary>0: accepted; 1: too little change; 2: the change would leave the player under 10 dollars.</summary>
     public int ConfirmChange()
     {
+        // A repeat of a tap that was already booked closes the screen and books nothing.
+        if (paymentBooked) return 0;
         Log.Info("Cash payment required and paid: " + requiredChange.ToString(CultureInfo.InvariantCulture) + " " +
             currentChange.ToString(CultureInfo.InvariantCulture));
         if (currentChange < requiredChange && requiredChange - currentChange >= Tolerance)
@@ -318,6 +323,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public bool TryPayWithCard(float value)
     {
+        if (paymentBooked) return true;
         Log.Info("Card payment required and paid: " + currentPayment.ToString(CultureInfo.InvariantCulture) + " " +
             value.ToString(CultureInfo.InvariantCulture));
         if (MathF.Abs(value - currentPayment) >= Tolerance) return false;
@@ -328,8 +334,13 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public void AutoProceedWithPayment() => HandlePaymentCorrect(currentPayment, currentPayment, toBePaid.Count);
 
+    /// <summary>The current customer's payment has been booked; nothing books it again until the next customer.</summary>
+    public bool PaymentBooked => paymentBooked;
+
     private void HandlePaymentCorrect(float rawIncome, float income, int productsCount)
     {
+        if (paymentBooked) return;
+        paymentBooked = true;
         var client = CurrentClient;
         if (client.Alive())
         {

@@ -65,7 +65,6 @@ public sealed class Environment : Singleton<Environment>, ISavable
         interaction?.OnGrabbedThrowed.Add(OnThrowed);
         if (interaction != null && interaction.ThrownObjectsParent == null && CardboxSpawner.Alive())
             interaction.ThrownObjectsParent = CardboxSpawner.Transform;
-        if (DataSaver.Live is { } saver && !saver.TimedSaveSources.Contains(this)) saver.TimedSaveSources.Add(this);
     }
 
     protected override void OnDestroy()
@@ -74,7 +73,7 @@ public sealed class Environment : Singleton<Environment>, ISavable
         furniture?.OnNewFurniturePlaced.Remove(OnNewFurniturePlaced);
         interaction?.OnObjectGrabbed.Remove(OnGrabbed);
         interaction?.OnGrabbedThrowed.Remove(OnThrowed);
-        DataSaver.Live?.TimedSaveSources.Remove(this);
+        DataSaver.Live?.WorldSources.Remove(this);
     }
 
     private void OnGrabbed(GrabbedObject _) => TurnPriceColliders(false);
@@ -209,6 +208,8 @@ public sealed class Environment : Singleton<Environment>, ISavable
             RunSimulation(LoadFinalSteps);
         }
         finally { physics.AutoSimulate = auto; }
+        // From now on every write of the record carries the shelves and boxes as they stand.
+        if (!saver.WorldSources.Contains(this)) saver.WorldSources.Add(this);
     }
 
     public void DestroyAllCardboxesAndSave()

@@ -41,7 +41,7 @@ public sealed class OrdersManager : Singleton<OrdersManager>, ISavable
                 line.SetProduct(id => products?.FurnitureById?.Invoke(id), id => products?.GetProductData(id));
                 orders.Add(line);
             }
-            if (!saver.TimedSaveSources.Contains(this)) saver.TimedSaveSources.Add(this);
+            if (!saver.WorldSources.Contains(this)) saver.WorldSources.Add(this);
         }
         Log.Info("Has loaded orders :" + orders.Count);
     }

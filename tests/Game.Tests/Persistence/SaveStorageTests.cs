@@ -156,7 +156,7 @@ public class SaveStorageTests : IDisposable
     {
         using var g = Start();
         var source = new TimedSource(g);
-        Saver.TimedSaveSources.Add(source);
+        Saver.WorldSources.Add(source);
         Saver.SaveCardboxes([], false); // dirty before the record is ready: honoured after it
         Load(g);
         var before = g.Log.Count("DATA SAVER : SAVE DATA");
@@ -167,8 +167,9 @@ public class SaveStorageTests : IDisposable
             g.Step();
         }
         var saves = g.Log.Count("DATA SAVER : SAVE DATA") - before;
-        Assert.Equal(3, source.At.Count);
-        Assert.All(source.At.Zip(new[] { 30f, 60f, 90f }), p => Assert.InRange(p.First, p.Second, p.Second + 0.05f));
+        // The world lists copy themselves in before every write, the immediate one at 20 s included.
+        Assert.Equal(4, source.At.Count);
+        Assert.All(source.At.Zip(new[] { 20f, 30f, 60f, 90f }), p => Assert.InRange(p.First, p.Second, p.Second + 0.05f));
         Assert.Equal(4, saves); // three timed, one immediate
         Assert.True(Saver.NeedSave);
     }

@@ -189,7 +189,8 @@ public class CartAndOrdersTests : SaleTestBase
     {
         using var g = Start();
         var delivery = g.Play();
-        Saver.SaveOrders([new Game.Persistence.CartEntryDatabox(ProductType.StoreProduct, 9999, 3, 0.5f)], true);
+        // In the record only: a write would first copy the manager's own (empty) list over it.
+        Saver.SaveOrders([new Game.Persistence.CartEntryDatabox(ProductType.StoreProduct, 9999, 3, 0.5f)], false);
         Orders.InitOrders();
         Assert.Null(Orders.GetFirstOrder()!.Product);
         g.StepSeconds(1.2f);

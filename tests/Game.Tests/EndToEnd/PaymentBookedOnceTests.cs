@@ -1,0 +1,95 @@
+using System.Globalization;
+using Game.Characters;
+using Game.Core;
+using Game.Persistence;
+using Game.Store;
+using Game.Tests.Core;
+using Game.Tests.Harness;
+using Game.UI;
+
+namespace Game.Tests.EndToEnd;
+
+/// <summary>A payment is booked once per customer, however fast and often the player taps its confirm button.</summary>
+public class PaymentBookedOnceTests : CoreTestBase
+{
+    // A seed whose first customer hands over more than is due, so change is wanted.
+    private const int CashSeed = 11;
+
+    public PaymentBookedOnceTests()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        StoreCart.NewOrder.Clear();
+    }
+
+    public override void Dispose()
+    {
+        StoreLinks.Reset();
+        CheckoutHints.Reset();
+        StoreCart.NewOrder.Clear();
+        base.Dispose();
+    }
+
+    private static DataSaver Saver => DataSaver.Live!;
+    private static MainUIManager Ui => MainUIManager.Live!;
+
+    public static TheoryData<bool, int> Taps => new()
+    {
+        { false, 2 }, // cash: a quick double tap
+        { false, 4 },
+        { true, 2 },  // card
+        { true, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void Quick_repeated_confirm_taps_book_the_payment_once(bool card, int taps)
+    {
+        using var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed });
+        g.StartPlaying();
+        if (card) Saver.IncreaseCheckouts();
+        var checkoutsBefore = Saver.GetCheckouts();
+        var day = new DayOfPlayTests.Day(g);
+        day.OrderUnpackStockPriceAndOpen();
+        var client = day.ServeUntilPaymentHeldOut();
+        Assert.Equal(card ? CheckoutType.Card : CheckoutType.Cash, client.CheckoutType);
+        var checkout = day.Checkout;
+        ScreenTaps.TapInView(g, client.PaymentObject!.Transform.Position, "the payment");
+        g.StepSeconds(0.6f);
+        var before = Saver.GetDollars();
+        var earned = new List<float>();
+        GameManager.Live!.OnMoneyEarn.Add(earned.Add);
+
+        BaseUIScreen screen;
+        if (card)
+        {
+            screen = Ui.TerminalScreen!;
+            var keys = screen.GameObject.GetComponentsInChildren<TerminalButton>(true);
+            foreach (var ch in checkout.CurrentPayment.ToString("0.00", CultureInfo.InvariantCulture))
+                ScreenTaps.TapButton(g, keys.Single(k => ch == '.'
+                    ? k.ButtonType == TerminalButtonType.DOT
+                    : k.ButtonType == TerminalButtonType.NUMBER && k.Number == ch - '0').GameObject);
+        }
+        else
+        {
+            screen = Ui.GiveChangeScreen!;
+            Assert.True(checkout.RequiredChange > 0.5f, $"the seed draws a customer who wants change: {checkout.RequiredChange}");
+            // The change laid out straight on the counter: this test is about the confirm taps.
+            checkout.AddMoreChange(null, checkout.RequiredChange);
+        }
+        var confirm = ScreenTaps.ButtonNamed(screen, "Confirm");
+        for (var i = 0; i < taps; i++)
+            if (confirm.ActiveInHierarchy) ScreenTaps.Press(g, confirm);
+        // The terminal's own button and any direct repeat inside the view reset are refused too.
+        if (card) checkout.TryPayWithCard(checkout.CurrentPayment);
+        else checkout.ConfirmChange();
+        g.StepSeconds(1.5f);
+
+        var income = DayOfPlayTests.Due;
+        Assert.Equal([income], earned);
+        Assert.Equal(checkoutsBefore + 1, Saver.GetCheckouts());
+        var bonus = PlayerManager.Live!.GetIncomeBonusPercentage() / 100f;
+        Assert.Equal(before + income * MathF.Max(1f, 1f + bonus), Saver.GetDollars(), 3);
+        Assert.False(screen.IsVisible());
+        Assert.Equal(ClientDestionation.Exit, client.CurrentDestination);
+    }
+}
