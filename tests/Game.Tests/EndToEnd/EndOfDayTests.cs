@@ -41,7 +41,7 @@ public class EndOfDayTests : CoreTestBase
         switch (how)
         {
             case "click":
-                g.Tap(EndDayButton);
+                ScreenTaps.TapButton(g, EndDayButton);
                 break;
             case "key":
                 Assert.Equal(ActionsScreen.EndDayKey, ActionsScreen.KeyOf(Ui.ActionsScreen!.ActionButtons.Length));
@@ -52,7 +52,7 @@ public class EndOfDayTests : CoreTestBase
                 checkout.Interaction(InteractionSystem.Live!);
                 g.StepSeconds(0.6f);
                 Assert.True(g.World.Input.WantsFreePointer);
-                g.Tap(EndDayButton);
+                ScreenTaps.TapButton(g, EndDayButton);
                 break;
             default: throw new ArgumentOutOfRangeException(nameof(how));
         }
@@ -106,7 +106,7 @@ public class EndOfDayTests : CoreTestBase
         Assert.Equal(DayStateType.Night, Clock.CurrentDayState);
         Assert.True(EndDayButton.ActiveInHierarchy);
 
-        g.Tap(EndDayButton);
+        ScreenTaps.TapButton(g, EndDayButton);
         AssertNextDayBegun(g, day);
     }
 
