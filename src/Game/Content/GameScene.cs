@@ -23,6 +23,7 @@ public static class GameScene
     public static void Build(World world, GameSceneOptions? options)
     {
         GameLinks.Reset();
+        CardsScene.ResetStatics();
         var defs = LoadDefinitions(world);
 
         using var _ = world.Building();
@@ -63,6 +64,7 @@ public static class GameScene
         // The player brings the main camera and the interface; the shop brings the room.
         if (options.Player) PlayerScene.Build(world, defs, withRoom: shop == null);
         if (shop != null && options.Sale) BuildSale(world, defs, shop);
+        if (shop != null && options.Sale) CardsScene.Build(world, defs);
     }
 
     public static readonly Vector3 CheckoutPosition = new(-2.5f, 0f, 2.2f);

@@ -49,7 +49,11 @@ public static class DefinitionsLoader
 
             if (Root("game.json") is { } game) defs.Game = ReadGame(game);
             if (Root("monsters.json") is { } monsters) ReadMonsters(monsters, defs);
-            if (Root("products.json") is { } products) defs.Products = ReadProducts(products, defs);
+            if (Root("products.json") is { } products)
+            {
+                defs.Products = ReadProducts(products, defs);
+                if (errors.Count == 0) MonsterCatalogueRules.Check(defs, Folder, errors);
+            }
             if (Root("furniture.json") is { } furniture) defs.Furniture = ReadFurniture(furniture);
             if (Root("licenses.json") is { } licenses) defs.Licenses = ReadLicenses(licenses, defs);
             if (Root("sections.json") is { } sections) defs.Sections = ReadSections(sections);

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Engine.Maths;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Game.Cards;
+using Game.Characters;
+using Game.Core;
+using Game.Data;
+using Game.UI;
+
+namespace Game.Content;
+
+/// <summary>
+/// Adds the monster cards to a scene: the catalogue, the pack opening with its camera and screen, the card, pack and
+/// holder templates and the card faces.
+/// </summary>
+public static class CardsScene
+{
+    public const string CardTemplate = "Cards/MonsterCard3D";
+    public const string SingleCardProduct = "Products/single_card";
+    public const string PackProduct = "Products/card_pack";
+    public const string PackHolder = "Cards/PackHolder";
+    public const string CardHolder = "Cards/CardHolder";
+    public static readonly Vector2 CardSize = new(0.063f, 0.088f);
+
+    /// <summary>Forgets what a previous world left in the card statics.</summary>
+    public static void ResetStatics()
+    {
+        MonstersManager.ResetStatics();
+        OpenMonsterPackageManager.ResetStatics();
+        InteractionSystem.OnHideCardToAlbum = null;
+        InteractionSystem.OnPlaceCardToShelf = null;
+        InteractionSystem.OnOpenCardPackage = null;
+    }
+
+    public static void Build(World world, GameDefinitions defs)
+    {
+        CardFaceArt.Register(world.Assets, defs.Monsters);
+        RegisterTemplates(world);
+        using var _ = world.Building();
+        var monsters = world.CreateObject("MonstersManager").AddComponent<MonstersManager>();
+        monsters.SetCatalogue(defs);
+
+        var opener = world.CreateObject("OpenMonsterPackageManager").AddComponent<OpenMonsterPackageManager>();
+        opener.monsterCardDisplayPrefab = world.Templates.Get(CardTemplate);
+        opener.legendaryCardShakePositionStrength = new Vector3(0.006f);
+        opener.rareCardPunchScaleStrength = new Vector3(0.15f);
+        if (world.FindFirst<InteractionSystem>(includeInactive: true)?.PlayerCamera is { } camera) BuildStage(world, camera, opener);
+
+        var ui = world.FindAll<MainUIManager>(includeInactive: true).FirstOrDefault();
+        if (ui?.MainCanvas is { } canvas)
+        {
+            ui.OpenCardPackageView = CardsScreens.BuildOpenPackageScreen(world, canvas.GameObject, LocalizationManager.GetLocalizedString);
+            if (world.FindFirst<WhiteFlash>(includeInactive: true) == null) CardsScreens.BuildWhiteFlash(world, canvas.GameObject);
+        }
+    }
+
+    /// <summary>The point in front of the camera where packs open, the row of the summary and the camera that draws them.</summary>
+    private static void BuildStage(World world, Camera camera, OpenMonsterPackageManager opener)
+    {
+        var stageCamera = world.CreateObject("OpenCardPackageCamera", camera.Transform).AddComponent<Camera>();
+        stageCamera.FieldOfView = camera.FieldOfView;
+        stageCamera.CullingMask = RenderLayers.Mask(RenderLayers.OpenCardPackage);
+        stageCamera.ClearFlags = CameraClearFlags.DepthOnly;
+        stageCamera.Depth = 2f;
+        stageCamera.NearClip = 0.01f;
+
+        var pivot = world.CreateObject("PackageOpenPivot", camera.Transform);
+        pivot.Layer = Layers.OpenCardPackage;
+        pivot.Transform.LocalPosition = new Vector3(0f, -0.01f, 0.3f);
+        opener.packageOpenPivot = pivot.Transform;
+
+        var summary = world.CreateObject("RevealedCardsSummary", camera.Transform);
+        summary.Transform.LocalPosition = new Vector3(0f, 0f, 0.32f);
+        var points = new Transform[MonsterCatalogueRules.MaxCardsPerPack];
+        const int perRow = 5;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var row = i / perRow;
+            var col = i % perRow;
+            var p = world.CreateObject("SummaryPoint " + i, summary.Transform);
+            // Two rows of five, left to right as the camera sees them.
+            p.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * 0.07f, 0.05f - row * 0.095f, 0f);
+            points[i] = p.Transform;
+        }
+        opener.revealedCardsSummaryPoints = points;
+    }
+
+    private static void RegisterTemplates(World world)
+    {
+        world.Templates.Register(CardTemplate, BuildCard);
+        world.Templates.Register(SingleCardProduct, BuildSingleCard);
+        world.Templates.Register(PackProduct, BuildPack);
+        world.Templates.Register(PackHolder, w => BuildHolder(w, PackHolder));
+        world.Templates.Register(CardHolder, w => BuildHolder(w, CardHolder));
+    }
+
+    /// <summary>A card: the face on the front, the back behind it and a NEW label over the top corner, origin at its centre.</summary>
+    public static GameObject BuildCard(World world)
+    {
+        var go = world.CreateObject(CardTemplate);
+        var display = go.AddComponent<MonsterCardDisplay3D>();
+        var size = new Vector3(CardSize.X, CardSize.Y, 1f);
+        // The face looks down the card's -z, the back down +z.
+        display.mainRenderer = ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, -0.0005f), size, Color.White,
+            PrimitiveMesh.Quad, CardFaceArt.EmptyFace);
+        display.backRenderer = ShopPrimitives.Visual(world, go.Transform, "Back", new Vector3(0f, 0f, 0.0005f), size, Color.White,
+            PrimitiveMesh.Quad, CardFaceArt.EmptyFace);
+        display.backRenderer.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var label = world.CreateObject("NewLabel", go.Transform);
+        label.Transform.LocalPosition = new Vector3(CardSize.X * 0.3f, CardSize.Y * 0.45f, -0.001f);
+        var labelQuad = ShopPrimitives.Visual(world, label.Transform, "Quad", Vector3.Zero, new Vector3(0.03f, 0.014f, 1f), Color.White,
+            PrimitiveMesh.Quad, "new-label");
+        display.newLabel = label;
+        label.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A single card standing on a shelf: the card face to the front, a thin box to aim at.</summary>
+    private static GameObject BuildSingleCard(World world)
+    {
+        var go = world.CreateObject(SingleCardProduct);
+        go.Layer = Layers.Interactable;
+        var col = go.AddComponent<BoxCollider>();
+        col.Center = new Vector3(0f, CardSize.Y / 2f, 0f);
+        col.Size = new Vector3(CardSize.X, CardSize.Y, 0.01f);
+        var card = world.Instantiate(world.Templates.Get(CardTemplate)!, go.Transform);
+        card.Transform.LocalPosition = new Vector3(0f, CardSize.Y / 2f, 0f);
+        // The face looks to the front of the shelf.
+        card.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        OpenMonsterPackageManager.SetGameLayerRecursive(card, Layers.Interactable);
+        var product = go.AddComponent<MonsterCardShopProduct>();
+        product.monsterCardDisplay = card.GetComponent<MonsterCardDisplay3D>();
+        product.ToOutline = card.GetComponent<MonsterCardDisplay3D>()!.mainRenderer;
+        return go;
+    }
+
+    /// <summary>A sealed pack: its artwork on a thin box that hangs from a pivot the opening shakes and slides.</summary>
+    private static GameObject BuildPack(World world)
+    {
+        var go = world.CreateObject(PackProduct);
+        go.Layer = Layers.Interactable;
+        var size = new Vector3(0.09f, 0.14f, 0.015f);
+        var col = go.AddComponent<BoxCollider>();
+        col.Center = new Vector3(0f, size.Y / 2f, 0f);
+        col.Size = size;
+        var pivot = world.CreateObject("RendererPivot", go.Transform);
+        pivot.Layer = go.Layer;
+        var body = ShopPrimitives.Visual(world, pivot.Transform, "Renderer", new Vector3(0f, size.Y / 2f, 0f), size, Color.White,
+            PrimitiveMesh.Box, "Packs/fire_starter_pack");
+        var spawn = world.CreateObject("SpawnCardsPoint", go.Transform);
+        spawn.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
+        var pack = go.AddComponent<MonsterPackageShopProduct>();
+        pack.Renderer = body;
+        pack.RendererPivot = pivot.Transform;
+        pack.SpawnCardsPoint = spawn.Transform;
+        pack.ToOutline = body;
+        return go;
+    }
+
+    /// <summary>The small open holder a pack or a card sits in while carried.</summary>
+    private static GameObject BuildHolder(World world, string name)
+    {
+        var go = world.CreateObject(name);
+        go.Layer = Layers.Interactable;
+        var size = new Vector3(0.12f, 0.02f, 0.16f);
+        var col = go.AddComponent<BoxCollider>();
+        col.Size = size;
+        var body = ShopPrimitives.Visual(world, go.Transform, "Body", Vector3.Zero, size, new Color(0.85f, 0.82f, 0.75f));
+        var spot = world.CreateObject("Spot 0", go.Transform);
+        spot.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
+        spot.Transform.LocalEulerAngles = new Vector3(-60f, 0f, 0f);
+        var box = go.AddComponent<MonsterPackageCardbox>();
+        box.ToOutline = body;
+        box.MainRenderer = body;
+        box.Spots = [spot.Transform];
+        box.ProductUseSpotRotation = true;
+        return go;
+    }
+}
