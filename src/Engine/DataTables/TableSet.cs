@@ -10,6 +10,8 @@ namespace Engine.DataTables;
 /// A read returns the stored object itself, so a record or list read and changed in place is changed here.
 /// A read of a value missing from an existing entry adds a fresh one with a warning; a read from a missing
 /// table or entry, or of a value stored with another kind, throws <see cref="DataTableException"/>.
+/// Numbers are the exception to the kinds: an integer read as a float, or a whole float read as an integer,
+/// is converted in place (with a warning), so a hand-edited or older file still reads.
 /// Files are written through <see cref="AtomicFile"/>.
 /// </summary>
 public sealed class TableSet
@@ -96,7 +98,7 @@ public sealed class TableSet
             log.Warn($"Data table value {table}/{entry}/{value} was missing; added a new {kind.Name}");
             return (T)fresh;
         }
-        if (slot.Kind != kind)
+        if (slot.Kind != kind && !TryConvertNumber(slot, kind, table, entry, value))
             throw new DataTableException($"Data table value {table}/{entry}/{value} is a {slot.Kind.Name}, not a {kind.Name}");
         return (T)slot.Value;
     }
@@ -105,13 +107,29 @@ public sealed class TableSet
     public bool TryGet<T>(string table, string entry, string value, out T result)
     {
         var kind = Kinds.For<T>();
-        if (FindEntry(table, entry) is { } e && e.TryGetValue(value, out var slot) && slot.Kind == kind)
+        if (FindEntry(table, entry) is { } e && e.TryGetValue(value, out var slot) &&
+            (slot.Kind == kind || TryConvertNumber(slot, kind, table, entry, value)))
         {
             result = (T)slot.Value;
             return true;
         }
         result = default!;
         return false;
+    }
+
+    private bool TryConvertNumber(Slot slot, ValueKind kind, string table, string entry, string value)
+    {
+        object? converted = (slot.Value, kind.Type) switch
+        {
+            (int i, var t) when t == typeof(float) => (float)i,
+            (float f, var t) when t == typeof(int) && float.IsFinite(f) && f == MathF.Floor(f) && f >= int.MinValue && f <= int.MaxValue => (int)f,
+            _ => null,
+        };
+        if (converted == null) return false;
+        log.Warn($"Data table value {table}/{entry}/{value} was stored as a {slot.Kind.Name}; read as a {kind.Name}");
+        slot.Kind = kind;
+        slot.Value = converted;
+        return true;
     }
 
     /// <summary>Every value of an entry with its name, in stored order; empty when the entry does not exist.</summary>
@@ -173,6 +191,16 @@ public sealed class TableSet
     public bool RemoveTable(string table) => tables.Remove(table);
 
     public void Clear() => tables.Clear();
+
+    /// <summary>Takes over the whole content of <paramref name="source"/> (a set of the same kinds), which is left empty.</summary>
+    public void TakeContentOf(TableSet source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (ReferenceEquals(source, this)) return;
+        if (!ReferenceEquals(source.Kinds, Kinds)) throw new ArgumentException("The sets have different value kinds", nameof(source));
+        tables = source.tables;
+        source.tables = new(StringComparer.Ordinal);
+    }
 
     // ---- JSON ----
 

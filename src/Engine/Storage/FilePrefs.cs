@@ -19,6 +19,7 @@ public sealed class FilePrefs : IPrefs
     private readonly Dictionary<string, (Kind Kind, object Value)> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly ILog log;
+    private bool writeFailing;
 
     public FilePrefs(string folder, ILog log)
     {
@@ -70,25 +71,28 @@ public sealed class FilePrefs : IPrefs
         if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new JsonException("empty");
-            ReadSection(root, "ints", Kind.Int, n => n.GetValue<int>());
-            ReadSection(root, "floats", Kind.Float, n => n.GetValue<float>());
-            ReadSection(root, "strings", Kind.String, n => n.GetValue<string>());
+            // A document rather than a node tree: a key written twice keeps its last value instead of failing.
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            ReadSection(root, "ints", Kind.Int, n => n.GetInt32());
+            ReadSection(root, "floats", Kind.Float, n => n.GetSingle());
+            ReadSection(root, "strings", Kind.String, n => n.GetString() ?? throw new FormatException("a null text"));
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
             var backup = path + ".bad";
-            try { File.Copy(path, backup, overwrite: true); } catch (IOException) { }
+            try { File.Copy(path, backup, overwrite: true); } catch (Exception copy) when (copy is IOException or UnauthorizedAccessException) { }
             log.Error($"Stored settings could not be read ({e.Message}); starting with none, the old file is kept as {Path.GetFileName(backup)}");
         }
     }
 
-    private void ReadSection(JsonObject root, string name, Kind kind, Func<JsonNode, object> read)
+    private void ReadSection(JsonElement root, string name, Kind kind, Func<JsonElement, object> read)
     {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (key, node) in section)
-            if (node != null) values[key] = (kind, read(node));
+        if (!root.TryGetProperty(name, out var section) || section.ValueKind != JsonValueKind.Object) return;
+        foreach (var p in section.EnumerateObject())
+            if (p.Value.ValueKind != JsonValueKind.Null) values[p.Name] = (kind, read(p.Value));
     }
 
     private void Write()
@@ -102,10 +106,13 @@ public sealed class FilePrefs : IPrefs
         try
         {
             AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            writeFailing = false;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Stored settings could not be written: {e.Message}");
+            // Said once: the values are kept in memory for this run.
+            if (!writeFailing) log.Error($"Stored settings could not be written: {e.Message}");
+            writeFailing = true;
         }
     }
 

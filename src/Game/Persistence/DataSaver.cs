@@ -36,6 +36,9 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool waitingForCloud;
     private double cloudRequestedAt;
     private ICloudKv? subscribedCloud;
+    private int rotationIndex = -1; // the file loaded or written last; -1 until the load has chosen one
+    private readonly HashSet<int> unwritable = new();
+    private bool savingUnavailable;
     private bool copyingWorld;
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
@@ -80,6 +83,15 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     public int LoadTryIndex { get; private set; }
 
     public bool NeedSave => needSave;
+
+    /// <summary>True while no save file can be written: the game plays on without saving.</summary>
+    public bool SavingUnavailable => savingUnavailable;
+
+    /// <summary>Raised when saving stops being possible (every save file blocked) and when it works again.</summary>
+    public Event<bool> SavingUnavailableChanged { get; } = new();
+
+    /// <summary>Test seam: runs after a save file has been moved into place and before its index is stored.</summary>
+    internal Action<int>? AfterFileMoved { get; set; }
 
     private string Folder => SaveFolder ?? World.DataDir ?? DataFolder.Resolve();
 
@@ -214,75 +226,117 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         DataReady();
     }
 
-    /// <summary>Tries the file written last, then the older ones, each once; false when none is valid.</summary>
+    /// <summary>
+    /// Reads the four files, starting with the one written last and stepping back, and loads the newest whole record
+    /// among them: by save number, then save time, and on a tie the one met first. A damaged record (one that reads
+    /// but lacks a world list or a key value) is used only when no whole one is left. False when none is usable.
+    /// </summary>
     private bool WalkLocalFiles()
     {
         invalidPathIndices.Clear();
-        var i = GetLastSaveIndex();
-        while (invalidPathIndices.Count < saveNames.Length)
+        var stored = GetLastSaveIndex();
+        SaveCandidate? best = null;
+        var damaged = new List<SaveCandidate>();
+        for (var step = 0; step < saveNames.Length; step++)
         {
+            var i = (stored - step + saveNames.Length) % saveNames.Length;
             LoadTryIndex = i;
-            if (TryLoadFile(i)) return true;
-            invalidPathIndices.Add(i);
-            i = i == 0 ? saveNames.Length - 1 : i - 1;
+            var candidate = TryLoadFile(i);
+            if (candidate == null)
+            {
+                invalidPathIndices.Add(i);
+                continue;
+            }
+            if (candidate.Damage.Count > 0) damaged.Add(candidate);
+            if (best == null || candidate.IsNewerThan(best)) best = candidate;
         }
-        return false;
+        if (best == null) return false;
+
+        foreach (var other in damaged)
+        {
+            if (other == best) continue;
+            invalidPathIndices.Add(other.Index);
+            Log.Warn($"DATA SAVER {saveNames[other.Index]} is damaged ({string.Join("; ", other.Damage)}); not loaded");
+        }
+        if (best.Damage.Count > 0)
+            Log.Warn($"DATA SAVER no whole save is left; loading the damaged {saveNames[best.Index]} ({string.Join("; ", best.Damage)})");
+        if (best.Index != stored)
+            Log.Info($"DATA SAVER loading {saveNames[best.Index]}, the newest save (the stored index named {saveNames[stored]})");
+        LoadTryIndex = best.Index;
+        rotationIndex = best.Index;
+        Data.FileName = saveNames[best.Index];
+        Data.TakeContentOf(best.Set);
+        Data.IsLoaded = true;
+        return true;
     }
 
-    private bool TryLoadFile(int index)
+    /// <summary>File <paramref name="index"/> read into a set of its own; null when it is missing or its key values cannot be read.</summary>
+    private SaveCandidate? TryLoadFile(int index)
     {
-        if (!File.Exists(GetPath(index))) return false;
-        var valid = false;
+        if (!File.Exists(GetPath(index))) return null;
         try
         {
-            Data.FileName = saveNames[index];
-            Data.IsLoaded = false;
-            Data.OnLoaded = () => valid = IsValidRecord(Data);
-            Data.Load(Folder);
-            return !Data.HasLoadError && valid;
+            var set = new TableSet(Data.Kinds, Log) { FileName = saveNames[index] };
+            var valid = false;
+            set.OnLoaded = () => valid = SaveRecordCheck.KeyValuesReadable(set);
+            set.Load(Folder);
+            set.OnLoaded = null;
+            if (set.HasLoadError || !valid) return null;
+            return new SaveCandidate(index, set, SaveRecordCheck.FindDamage(set), SaveNumberOf(set), SaveTimeOf(set));
         }
         catch (Exception e)
         {
             Log.Error($"Exception catch: {e}");
-            return false;
+            return null;
         }
-        finally
+    }
+
+    private sealed record SaveCandidate(int Index, TableSet Set, List<string> Damage, int Number, DateTime Time)
+    {
+        /// <summary>Whole beats damaged; then the higher save number, then the later save time. A tie is not newer.</summary>
+        public bool IsNewerThan(SaveCandidate other)
         {
-            Data.OnLoaded = null;
+            var whole = Damage.Count == 0;
+            if (whole != (other.Damage.Count == 0)) return whole;
+            if (Number != other.Number) return Number > other.Number;
+            return Time > other.Time;
         }
     }
 
     /// <summary>A record is usable when its key values can be read.</summary>
-    private static bool IsValidRecord(TableSet set)
-    {
-        try
-        {
-            set.Get<float>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Dollars);
-            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Premium);
-            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Checkouts);
-            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.StoreLevel);
-            set.Get<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.DayNumber);
-            return true;
-        }
-        catch (DataTableException)
-        {
-            return false;
-        }
-    }
+    private static bool IsValidRecord(TableSet set) => SaveRecordCheck.KeyValuesReadable(set);
 
     private void CreateInitialSave()
     {
         Log.Info("DATA SAVER CreateInitialSave");
         SetLastSaveIndex(0);
+        rotationIndex = 0;
         var text = World.Assets.LoadText(DefaultRecordAsset);
+        var written = false;
         if (text == null) Log.Error($"DATA SAVER the default record \"{DefaultRecordAsset}\" is missing");
         else
         {
-            try { AtomicFile.WriteAllText(GetPath(0), text); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"Exception catch: {e}"); }
+            try
+            {
+                AtomicFile.WriteAllText(GetPath(0), text);
+                written = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"DATA SAVER could not write {saveNames[0]}: {e.Message}");
+                unwritable.Add(0);
+            }
         }
         Data.FileName = saveNames[0];
         Data.IsLoaded = false;
+        if (!written && text != null)
+        {
+            // The default record is played from memory; the saves look for a file they can write.
+            Data.LoadJson(text, JsonVersion);
+            Data.IsLoaded = true;
+            DataReady();
+            return;
+        }
         Data.OnLoaded = DataReady;
         try { Data.Load(Folder); }
         finally { Data.OnLoaded = null; }
@@ -319,10 +373,14 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private static DateTime SaveTimeOf(TableSet set) =>
         set.TryGet<SaveInfoDatabox>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.SaveInfo, out var info) ? info.SaveTime : DateTime.MinValue;
 
-    private void ReplaceRecord(TableSet source) => Data.LoadJson(source.ToJson(JsonVersion), JsonVersion);
+    private static int SaveNumberOf(TableSet set) =>
+        set.TryGet<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.SaveNumber, out var n) ? n : 0;
+
+    private void ReplaceRecord(TableSet source) => Data.TakeContentOf(source);
 
     private void DataReady()
     {
+        SaveRecordRepair.Apply(Data, GameManager.Live?.GetGameData().DayStartTime ?? 0f, Log);
         Log.Info("DATA SAVER OnDatabaseLoaded DataReady");
         dataLoaded = true;
         OnDataLoaded.Invoke();
@@ -330,7 +388,10 @@ public sealed partial class DataSaver : Singleton<DataSaver>
 
     // ---- saving ----
 
-    /// <summary>Writes the whole record to the next file of the rotation and, when allowed, to the cloud.</summary>
+    /// <summary>
+    /// Writes the whole record to the next file of the rotation and, when allowed, to the cloud. A file that cannot
+    /// be written is skipped for the one after it; when none can be, the game plays on without saving.
+    /// </summary>
     public void SaveData()
     {
         if (!dataLoaded) return;
@@ -343,26 +404,52 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         if (copyingWorld) return;
         CopyWorldIntoRecord();
         Log.Info("DATA SAVER : SAVE DATA");
-        var index = IncrementSaveFileIndex();
-        Data.FileName = saveNames[index];
         needSave = false;
         var cloud = ResolveCloud();
         SetSaveInfo(World.Clock.Now, cloud?.UserId ?? "");
-        try
-        {
-            Data.Save(Folder);
-            // Only a file that was written becomes the one to load first.
-            SetLastSaveIndex(index);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"DATA SAVER could not write {saveNames[index]}: {e.Message}");
-        }
+        SetPlayer(SaveKeys.SaveNumber, SaveRecordRepair.SaturatingAdd(SaveNumberOf(Data), 1));
+        WriteNextFile();
         if (UseCloudSave && World.Platform.NetworkReachable && cloud is { IsAvailable: true } && (!World.Platform.IsEditor || UseCloudSaveInEditor))
         {
             cloud.SetString(CloudKey, Data.ToJson(JsonVersion));
             cloud.Synchronize();
         }
+    }
+
+    private void WriteNextFile()
+    {
+        var index = CurrentIndex;
+        for (var tries = 0; tries < saveNames.Length; tries++)
+        {
+            index = (index + 1) % saveNames.Length;
+            Data.FileName = saveNames[index];
+            try
+            {
+                Data.Save(Folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (unwritable.Add(index)) Log.Error($"DATA SAVER could not write {saveNames[index]}: {e.Message}; skipping it");
+                continue;
+            }
+            unwritable.Remove(index);
+            rotationIndex = index;
+            AfterFileMoved?.Invoke(index);
+            // Only a file that was written becomes the one to load first.
+            SetLastSaveIndex(index);
+            SetSavingUnavailable(false);
+            return;
+        }
+        SetSavingUnavailable(true);
+    }
+
+    private void SetSavingUnavailable(bool unavailable)
+    {
+        if (savingUnavailable == unavailable) return;
+        savingUnavailable = unavailable;
+        if (unavailable) Log.Error($"DATA SAVER no save file can be written in {Folder}; playing on without saving");
+        else Log.Info("DATA SAVER saving works again");
+        SavingUnavailableChanged.Invoke(unavailable);
     }
 
     private void CopyWorldIntoRecord()
@@ -399,11 +486,10 @@ public sealed partial class DataSaver : Singleton<DataSaver>
 
     public void SetLastSaveIndex(int value) => World.Prefs.SetInt(LastSaveIndexKey, value);
 
-    public int IncrementSaveFileIndex()
-    {
-        var next = GetLastSaveIndex() + 1;
-        return next >= saveNames.Length ? 0 : next;
-    }
+    /// <summary>The index after the file loaded or written last.</summary>
+    public int IncrementSaveFileIndex() => (CurrentIndex + 1) % saveNames.Length;
+
+    private int CurrentIndex => rotationIndex >= 0 ? rotationIndex : GetLastSaveIndex();
 
     public string GetPath(int index) => Path.Combine(Folder, saveNames[index]);
 

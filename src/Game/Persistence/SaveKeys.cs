@@ -25,6 +25,8 @@ public static class SaveKeys
     public const string ReviewAsks = "ReviewAsks";
     public const string ConversionValue = "ConversionV";
     public const string SaveInfo = "SAVE_INFO";
+    /// <summary>Counts the saves of this record, so the newest file is known even when the device clock went back.</summary>
+    public const string SaveNumber = "SaveNumber";
     public const string IncomeBonus = "INCOME_BONUS";
     public const string Quests = "QUESTS";
 

@@ -8,13 +8,24 @@ namespace Game.Tests.Persistence;
 /// <summary>Save texts for fixtures: valid records with a marker value and save time, and broken ones.</summary>
 public static class SaveFiles
 {
-    public static string Valid(float dollars, DateTime? saveTime = null)
+    public static string Valid(float dollars, DateTime? saveTime = null) => Record(dollars, saveTime);
+
+    /// <summary>The default record with a marker amount of dollars and a save time, changed by <paramref name="edit"/>.</summary>
+    public static string Record(float dollars, DateTime? saveTime = null, Action<TableSet>? edit = null)
     {
         var set = new TableSet(SaveRecordKinds.Create(), NullLog.Instance);
         set.LoadJson(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "save.json")));
         set.Overwrite(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.Dollars, dollars);
         if (saveTime is { } t) set.Set(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.SaveInfo, new SaveInfoDatabox(t, "someone"));
+        edit?.Invoke(set);
         return set.ToJson();
+    }
+
+    /// <summary>A saved record read back (null when it does not read).</summary>
+    public static TableSet? Read(string path)
+    {
+        try { return TableSet.FromJson(File.ReadAllText(path), "1.0", SaveRecordKinds.Create(), NullLog.Instance); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataTableFormatException) { return null; }
     }
 
     public static float DollarsIn(string json) =>

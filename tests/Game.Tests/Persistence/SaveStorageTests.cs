@@ -69,12 +69,13 @@ public class SaveStorageTests : IDisposable
         Load(g);
         Assert.Equal(42f, Saver.GetDollars());
         Assert.Equal(3, Saver.LoadTryIndex);
-        Assert.Equal([0], Saver.InvalidPathIndices); // "save" broken, then "save_3" is next back
+        Assert.Equal([0, 2, 1], Saver.InvalidPathIndices); // every file is read: "save" broken, the others missing
 
+        // The rotation goes on after the file it loaded, over the broken one first.
         Saver.IncreaseDollars(1f);
-        Assert.Equal(43f, SaveFiles.DollarsIn(ReadSave(g, 1)));
+        Assert.Equal(43f, SaveFiles.DollarsIn(ReadSave(g, 0)));
         Saver.IncreaseDollars(1f);
-        Assert.Equal(44f, SaveFiles.DollarsIn(ReadSave(g, 2)));
+        Assert.Equal(44f, SaveFiles.DollarsIn(ReadSave(g, 1)));
         Assert.Equal(42f, SaveFiles.DollarsIn(ReadSave(g, 3)));
     }
 
@@ -126,19 +127,20 @@ public class SaveStorageTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_newest_file_first_in_line()
+    public void A_file_that_cannot_be_written_is_skipped_for_the_next_and_the_newest_stays_first_in_line()
     {
         using var g = Start();
         Load(g);
         Saver.IncreaseDollars(5f); // save_1
         Directory.CreateDirectory(Path.Combine(g.DataDir, "save_2" + AtomicFile.TempSuffix));
-        Saver.IncreaseDollars(5f); // cannot be written
-        Assert.Equal(1, Saver.GetLastSaveIndex());
+        Saver.IncreaseDollars(5f); // save_2 cannot be written: save_3 takes it
+        Assert.Equal(3, Saver.GetLastSaveIndex());
         Assert.Contains(g.Log.Lines, l => l.Contains("DATA SAVER could not write save_2"));
+        Assert.Equal(310f, SaveFiles.DollarsIn(ReadSave(g, 3)));
 
         g.Restart();
         Load(g);
-        Assert.Equal(305f, Saver.GetDollars());
+        Assert.Equal(310f, Saver.GetDollars());
     }
 
     private sealed class TimedSource(GameHarness g) : ISavable
