@@ -10,6 +10,8 @@ public sealed class ActionsScreen : BaseUIScreen
 {
     public static Event OnEveryShow { get; } = new();
 
+    private ActionType?[] slots = [];
+
     public GameObject? ActionContainer { get; set; }
     public ActionButton[] ActionButtons { get; set; } = [];
     public GameObject? EndDayAction { get; set; }
@@ -17,21 +19,29 @@ public sealed class ActionsScreen : BaseUIScreen
     /// <summary>The end-day button's digit: the slot after the action buttons.</summary>
     public const Key EndDayKey = Key.Digit5;
 
+    /// <summary>
+    /// Shows one button per action, in order. An action keeps the button (and digit) it had in the list shown before,
+    /// so when another action disappears its button stays empty rather than the others moving up.
+    /// </summary>
     public void ShowActions(IReadOnlyList<ActionData>? actions)
     {
+        if (slots.Length != ActionButtons.Length) slots = new ActionType?[ActionButtons.Length];
         if (actions == null)
         {
             ActionContainer?.SetActive(false);
+            Array.Clear(slots);
             return;
         }
         ActionContainer?.SetActive(true);
+        var assigned = ActionSlots.Assign(actions, slots);
         for (var i = 0; i < ActionButtons.Length; i++)
         {
+            var index = Array.IndexOf(assigned, i);
             var button = ActionButtons[i];
-            if (i < actions.Count)
+            if (index >= 0)
             {
                 button.GameObject.SetActive(true);
-                button.Init(actions[i]);
+                button.Init(actions[index]);
             }
             else button.GameObject.SetActive(false);
         }
