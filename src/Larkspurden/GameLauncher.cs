@@ -13,6 +13,12 @@ public static class GameLauncher
 {
     public const string LogFileName = "larkspurden.log";
 
+#if DEBUG
+    public const bool IsDebugBuild = true;
+#else
+    public const bool IsDebugBuild = false;
+#endif
+
     public static int Run(LaunchOptions options)
     {
         if (!Display.IsAvailable())
@@ -35,7 +41,8 @@ public static class GameLauncher
         {
             var assets = new AssetStore(AssetStore.FindContentRoot(), log);
             GeneratedContent.Register(assets, log);
-            var platform = new DesktopPlatform();
+            // The debug keys (time scale, the level shortcut) work in a Debug build only.
+            var platform = new DesktopPlatform { IsDebugBuild = IsDebugBuild };
             using var world = new World(new WorldOptions
             {
                 Seed = options.Seed ?? Environment.TickCount,
@@ -44,7 +51,7 @@ public static class GameLauncher
                 Assets = assets,
                 Platform = platform,
             });
-            log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed})");
+            log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed}, {(IsDebugBuild ? "debug" : "release")} build)");
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             host.Open();
             GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });

@@ -254,8 +254,29 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void ShowInGame()
     {
         Hud.InGameShown = true;
-        Characters.InteractionSystem.Live?.LockInput(false);
+        InteractionSystem.Live?.LockInput(false);
         Ui?.ShowInGame();
+    }
+
+    /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
+    public void OpenComputer()
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowComputerScreen();
+    }
+
+    /// <summary>The price editor for a product, over the game, with the input locked.</summary>
+    public void ShowPriceChangeLabel(ProductData pd)
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowPriceChange(pd);
+        if (!CheckoutHints.ShowFirstTime(CheckoutHints.SetPriceUseSlider)) HideInteractionInfo();
+    }
+
+    private void HideInteractionInfo()
+    {
+        Hud.InteractionInfo = "";
+        Ui?.HideInteractionInfo();
     }
 
     public void DelayedAction(float delay, Action? action) => StartRoutine(DelayedActionRoutine(delay, action));
@@ -329,6 +350,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Saver?.DecreaseDollars(val);
         UpdateDollars();
         Hud.DollarsChange = -val;
+        Ui?.CurrencyCounters?.ShowDollarsChange(-val);
     }
 
     public bool HasEnoughDollars(int dollars) => (Saver?.GetDollars() ?? 0f) >= dollars;
@@ -368,8 +390,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         OnMoneyEarn.Invoke(rawIncome);
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
         Saver?.IncreaseCheckouts();
-        Hud.InteractionInfo = "";
-        Ui?.HideInteractionInfo();
+        HideInteractionInfo();
         // Without a store the first checkout has no cashier worker, so the actions are shown.
         if (!FirstCheckoutStaffed())
         {
@@ -391,8 +412,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(income);
         Saver?.IncreaseCheckouts();
-        Hud.InteractionInfo = "";
+        HideInteractionInfo();
         Hud.AvailableActions = [];
+        Ui?.ShowAvailableActions(null);
         HandleStoreLevelIncrease();
         ShowInterstitialWithoutChecks();
         OnCheckoutDone.Invoke();
@@ -541,8 +563,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public void EndDay()
     {
         Store.Environment.Live?.Store?.Close();
+        InteractionSystem.Live?.LockInput(true);
         Hud.EndDayButtonShown = false;
         Ui?.ShowEndDayButton(false);
+        Ui?.ShowDayEnd();
         DelayedAction(0.3f, () =>
         {
             ShowInGame();

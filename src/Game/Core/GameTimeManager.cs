@@ -75,6 +75,10 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
 
     private static float Fraction(float time, float start, float end) => (time - start) / (end - start);
 
+    /// <summary>The fraction of the day window passed (1 from closing time on); 0 without a day window.</summary>
+    public float GetDayFraction() =>
+        TryGetDayWindow(out var start, out var end) ? Fraction(MathF.Min(CurrentTime, end), start, end) : 0f;
+
     public void OnDataLoaded()
     {
         if (!TryGetDayWindow(out var start, out var end)) return;

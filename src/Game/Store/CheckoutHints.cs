@@ -15,6 +15,7 @@ public static class CheckoutHints
     public const string WrongChangeTooMuch = "WrongChangeTooMuch";
     public const string ToMuchChange = "ToMuchChange";
     public const string WrongPayment = "WrongPayment";
+    public const string SetPriceUseSlider = "SetPriceUseSlider";
 
     /// <summary>A first-time hint (hint, shown on the left).</summary>
     public static Action<string, bool>? FirstTimeHandler { get; set; }
@@ -25,10 +26,13 @@ public static class CheckoutHints
     public static string? LastFirstTime { get; private set; }
     public static string? LastError { get; private set; }
 
-    public static void ShowFirstTime(string hint, bool left = false)
+    /// <summary>Asks for a first-time hint; false when nothing takes hints (no tutorial yet), so nothing was shown.</summary>
+    public static bool ShowFirstTime(string hint, bool left = false)
     {
         LastFirstTime = hint;
-        FirstTimeHandler?.Invoke(hint, left);
+        if (FirstTimeHandler is not { } handler) return false;
+        handler(hint, left);
+        return true;
     }
 
     public static void ShowInteractionError(string hint, bool left)

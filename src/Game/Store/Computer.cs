@@ -1,4 +1,5 @@
 using Game.Characters;
+using Game.Core;
 using Game.Data;
 
 namespace Game.Store;
@@ -15,13 +16,5 @@ public class Computer : Interactable
         DefaultAction = ActionType.USE;
     }
 
-    protected internal override void OnInteractionAction(InteractionSystem source)
-    {
-        if (StoreLinks.OpenComputer is { } open) open();
-        else
-        {
-            source.LockInput(true);
-            Game.UI.MainUIManager.Live?.ShowComputerScreen();
-        }
-    }
+    protected internal override void OnInteractionAction(InteractionSystem source) => GameManager.Live?.OpenComputer();
 }

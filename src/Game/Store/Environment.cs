@@ -58,6 +58,8 @@ public sealed class Environment : Singleton<Environment>, ISavable
     {
         clock = GameTimeManager.Live;
         clock?.OnDayTimeChanged.Add(UpdateToTime);
+        // The loaded time may have been announced before this listened (and at night the clock stands still).
+        if (clock is { TimeLoaded: true }) ApplyLights(clock.GetDayFraction());
         furniture = FurnitureManager.Live;
         furniture?.OnNewFurniturePlaced.Add(OnNewFurniturePlaced);
         interaction = InteractionSystem.Live;
@@ -85,6 +87,11 @@ public sealed class Environment : Singleton<Environment>, ISavable
     public void UpdateToTime(float dayFactor)
     {
         if (MathF.Abs(dayFactor - floatLastTime) <= 0.01f) return;
+        ApplyLights(dayFactor);
+    }
+
+    private void ApplyLights(float dayFactor)
+    {
         floatLastTime = dayFactor;
         var t = Math.Clamp((dayFactor - 0.5f) * 2f, 0f, 1f);
         if (MainLight.Alive())

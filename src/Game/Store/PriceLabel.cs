@@ -3,6 +3,7 @@ using Engine.Maths;
 using Engine.Physics;
 using Engine.UI;
 using Game.Characters;
+using Game.Core;
 
 namespace Game.Store;
 
@@ -67,7 +68,7 @@ public class PriceLabel : Interactable
     protected internal override void OnInteractionAction(InteractionSystem source)
     {
         if (OverridenOnInteractionAction != null) OverridenOnInteractionAction();
-        else if (currentShelf?.CurrentProductType is { } product) StoreLinks.ShowPriceChangeLabel?.Invoke(product);
+        else if (currentShelf?.CurrentProductType is { } product) GameManager.Live?.ShowPriceChangeLabel(product);
         OnInteraction.Invoke();
     }
 }

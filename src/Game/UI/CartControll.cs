@@ -26,8 +26,9 @@ public sealed class CartControll : Behaviour
             SoundEngine.Live?.PlayUIClip(UIClipType.WRONG);
             return;
         }
-        if (GameManager.Live is { } gm) gm.ShowInGame();
-        else MainUIManager.Live?.ShowInGame();
+        // Bought: the computer gives way to the game.
+        if (GetComponentInParent<ShopScreen>() is { } shop) shop.ReturnToGame();
+        else GameManager.Live?.ShowInGame();
     }
 
     public void Clear()

@@ -109,6 +109,19 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
         }
     }
 
+    /// <summary>Hides the computer and hands the game back (the HUD current, the input unlocked).</summary>
+    public void ReturnToGame()
+    {
+        hideOnlyMe = false;
+        Hide();
+        if (GameManager.Live is { } gm) gm.ShowInGame();
+        else
+        {
+            InteractionSystem.Live?.LockInput(false);
+            MainUIManager.Live?.ShowInGame();
+        }
+    }
+
     public void Close()
     {
         SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
