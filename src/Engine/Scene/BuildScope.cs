@@ -8,15 +8,18 @@ public readonly struct BuildScope : IDisposable
 {
     private readonly World world;
     private readonly SynchronizationContext? previous;
+    private readonly WorldScope entered;
 
-    internal BuildScope(World world, SynchronizationContext? previous)
+    internal BuildScope(World world, SynchronizationContext? previous, WorldScope entered)
     {
         this.world = world;
         this.previous = previous;
+        this.entered = entered;
     }
 
     public void Dispose()
     {
         world?.EndBuild(previous);
+        entered.Dispose();
     }
 }

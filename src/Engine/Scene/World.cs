@@ -24,8 +24,15 @@ namespace Engine.Scene;
 /// each due fixed step (FixedUpdate, physics and its callbacks); Update; routines, then task continuations;
 /// tweens, clip players, LateUpdate; end-of-frame routines; deferred destroys.
 /// </summary>
+/// <remarks>
+/// One world is current for the code running: the world a frame, a build scope or an application event belongs to,
+/// else the one made last (or made current) by the calling code. Values kept per world (<see cref="WorldLocal{T}"/>)
+/// are read through it. It flows with async code, so tasks and test code between frames see their own world.
+/// </remarks>
 public sealed class World : IDisposable
 {
+    private static readonly AsyncLocal<World?> current = new();
+    private object?[] locals = [];
     private readonly List<GameObject> roots = new();
     private readonly UpdateList updates = new();
     private readonly UpdateList lateUpdates = new();
@@ -65,6 +72,32 @@ public sealed class World : IDisposable
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
         Localization = new LocalizationSystem(Assets, Prefs, Log, Tasks, Platform);
+        current.Value = this;
+    }
+
+    /// <summary>The world of the code running now (see the remarks on <see cref="World"/>); null when there is none.</summary>
+    public static World? Current => current.Value;
+
+    internal static void SetCurrent(World? world) => current.Value = world;
+
+    /// <summary>Makes this the current world of the calling code until another is made or entered.</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    /// <summary>Makes this the current world until the scope is disposed.</summary>
+    public WorldScope Enter()
+    {
+        var previous = current.Value;
+        if (previous == this) return default;
+        current.Value = this;
+        return new WorldScope(previous, changed: true);
+    }
+
+    internal object? GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
+
+    internal void SetLocal(int slot, object? value)
+    {
+        if (slot >= locals.Length) Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        locals[slot] = value;
     }
 
     public int Seed { get; }
@@ -120,6 +153,7 @@ public sealed class World : IDisposable
     public void Step(float dt)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        using var entered = Enter();
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(syncContext);
         try
@@ -199,7 +233,7 @@ public sealed class World : IDisposable
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(syncContext);
         buildDepth++;
-        return new BuildScope(this, previous);
+        return new BuildScope(this, previous, Enter());
     }
 
     internal void EndBuild(SynchronizationContext? previous)
@@ -292,7 +326,11 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Destroys at once, outside the frame order (tools and tear-down).</summary>
-    public void DestroyImmediate(GameObject target) => DestroyNow(target);
+    public void DestroyImmediate(GameObject target)
+    {
+        using var entered = Enter();
+        DestroyNow(target);
+    }
 
     private void ProcessDestroys()
     {
@@ -376,7 +414,11 @@ public sealed class World : IDisposable
         (b.lifecycle, b.executionOrder) = LifecycleCache.For(b.GetType());
         if (!b.GameObject.ActiveInHierarchy) return;
         if (buildDepth > 0) pendingAwake.Add(b);
-        else Activate(b);
+        else
+        {
+            using var entered = Enter();
+            Activate(b);
+        }
     }
 
     private void Activate(Behaviour b)
@@ -410,6 +452,7 @@ public sealed class World : IDisposable
 
     internal void EnabledChanged(Behaviour b)
     {
+        using var entered = Enter();
         if (!b.awoken)
         {
             if (buildDepth == 0 && b.GameObject.ActiveInHierarchy) Activate(b);
@@ -423,6 +466,7 @@ public sealed class World : IDisposable
     {
         var nowActive = go.ActiveInHierarchy;
         if (nowActive == wasActive) return;
+        using var entered = Enter();
         var subtree = new List<Behaviour>();
         go.CollectInChildren(subtree, includeInactive: true);
         foreach (var b in subtree)
@@ -465,6 +509,7 @@ public sealed class World : IDisposable
 
     private void Broadcast(Action<Behaviour> call)
     {
+        using var entered = Enter();
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(syncContext);
         try
@@ -479,6 +524,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        var entered = Enter();
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(syncContext);
         try
@@ -494,6 +540,9 @@ public sealed class World : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(previous);
             disposed = true;
+            entered.Dispose();
+            // A disposed world stays current for nobody.
+            if (current.Value == this) current.Value = null;
         }
     }
 }

@@ -14,13 +14,14 @@ namespace Game.Cards;
 public sealed class MonstersManager : Singleton<MonstersManager>
 {
     /// <summary>A monster's owned count went up or down.</summary>
-    public static Event<int> OwnedMonsterCountChanged { get; } = new();
-
+    public static Event<int> OwnedMonsterCountChanged => ownedMonsterCountChanged.Value;
+    private static readonly WorldLocal<Event<int>> ownedMonsterCountChanged = new(() => new());
     /// <summary>A monster was discovered for the first time.</summary>
-    public static Event<int> NewMonsterDiscovered { get; } = new();
-
+    public static Event<int> NewMonsterDiscovered => newMonsterDiscovered.Value;
+    private static readonly WorldLocal<Event<int>> newMonsterDiscovered = new(() => new());
     /// <summary>The eight types in the order the battle draws from and the deck screen groups by.</summary>
-    public static List<MonsterType> MonsterTypes { get; private set; } = [];
+    public static List<MonsterType> MonsterTypes { get => monsterTypes.Value; private set => monsterTypes.Value = value; }
+    private static readonly WorldLocal<List<MonsterType>> monsterTypes = new(() => []);
 
     public MonsterRarity? CommonRarity { get; set; }
     public MonsterRarity? RareRarity { get; set; }

@@ -22,9 +22,10 @@ namespace Game.Cards;
 /// </summary>
 public sealed class OpenMonsterPackageManager : Singleton<OpenMonsterPackageManager>
 {
-    public static Event<MonsterPackageShopProduct> MonsterPackagePickUp { get; } = new();
-    public static Event MonsterPackageOpened { get; } = new();
-
+    public static Event<MonsterPackageShopProduct> MonsterPackagePickUp => monsterPackagePickUp.Value;
+    private static readonly WorldLocal<Event<MonsterPackageShopProduct>> monsterPackagePickUp = new(() => new());
+    public static Event MonsterPackageOpened => monsterPackageOpened.Value;
+    private static readonly WorldLocal<Event> monsterPackageOpened = new(() => new());
     public Transform? packageOpenPivot;
     public Template? monsterCardDisplayPrefab;
     public Transform[] revealedCardsSummaryPoints = [];

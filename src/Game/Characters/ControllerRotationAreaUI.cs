@@ -9,8 +9,9 @@ public sealed class ControllerRotationAreaUI : Behaviour, IDragHandler
 {
     public const float FallbackHeight = 480f;
 
-    public static Event<Vector2> e_OnPlayerRotationControllerDrag { get; } = new();
+    public static Event<Vector2> e_OnPlayerRotationControllerDrag => onPlayerRotationControllerDrag.Value;
 
+    private static readonly WorldLocal<Event<Vector2>> onPlayerRotationControllerDrag = new(() => new());
     public float ScaleFactor { get; set; } = 300f;
 
     public float RectHeight => World.Platform.ScreenHeight > 0 ? World.Platform.ScreenHeight : FallbackHeight;

@@ -25,14 +25,18 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
     public const string InteractableLayerName = "interactable";
 
     /// <summary>Pixels a pointer may move during a press before a long press is cancelled (screen width / 100).</summary>
-    public static float PressScope { get; set; } = 20f;
+    public static float PressScope { get => pressScope.Value; set => pressScope.Value = value; }
+    private static readonly WorldLocal<float> pressScope = new(() => 20f);
 
     /// <summary>Single callbacks assigned by the album and the card products.</summary>
-    public static Action<IMonsterCardProduct>? OnHideCardToAlbum { get; set; }
-    public static Action<IMonsterCardProduct>? OnPlaceCardToShelf { get; set; }
+    public static Action<IMonsterCardProduct>? OnHideCardToAlbum { get => onHideCardToAlbum.Value; set => onHideCardToAlbum.Value = value; }
+    private static readonly WorldLocal<Action<IMonsterCardProduct>?> onHideCardToAlbum = new();
+    public static Action<IMonsterCardProduct>? OnPlaceCardToShelf { get => onPlaceCardToShelf.Value; set => onPlaceCardToShelf.Value = value; }
+    private static readonly WorldLocal<Action<IMonsterCardProduct>?> onPlaceCardToShelf = new();
 
     /// <summary>Starts opening the card package in the hand (the pack opening manager assigns it).</summary>
-    public static Action? OnOpenCardPackage { get; set; }
+    public static Action? OnOpenCardPackage { get => onOpenCardPackage.Value; set => onOpenCardPackage.Value = value; }
+    private static readonly WorldLocal<Action?> onOpenCardPackage = new();
 
     private readonly Dictionary<ActionType, ActionData> actionsMap = new();
     private IReadOnlyList<ActionData> objectActions = [];

@@ -17,8 +17,9 @@ public sealed class PlayerInputSystem : Singleton<PlayerInputSystem>
     /// <summary>The drag area's look deltas are worth what they were at this many frames a second.</summary>
     public const float DragReferenceFrameRate = 60f;
 
-    public static Event<bool> e_OnControllerTypeChanged { get; } = new();
+    public static Event<bool> e_OnControllerTypeChanged => onControllerTypeChanged.Value;
 
+    private static readonly WorldLocal<Event<bool>> onControllerTypeChanged = new(() => new());
     private readonly List<OnScreenStick> lookSticks = new();
     private Vector2 customPlayerRotation;
     private float innerRotationFactor = 1f;

@@ -12,7 +12,6 @@ public static class PlayerScene
     /// <summary>The player and the interface, with the first room of its own when no shop is built.</summary>
     public static PlayerObject Build(World world, GameDefinitions definitions, bool withRoom = true)
     {
-        Utils.Attach(world);
         Utils.PointerOverUi = p => world.Ui.IsPointerOverUi(p);
         using var _ = world.Building();
         world.CreateObject("PlayerInputSystem").AddComponent<PlayerInputSystem>();

@@ -23,9 +23,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     public const float FocusSaveGrace = 5f;
     public const float MinTimeAway = 2f;
 
-    public static Event StoreLevelChanged { get; } = new();
-    public static Event Initialized { get; } = new();
-    public static Event PostInitialized { get; } = new();
+    public static Event StoreLevelChanged => storeLevelChanged.Value;
+    private static readonly WorldLocal<Event> storeLevelChanged = new(() => new());
+    public static Event Initialized => initialized.Value;
+    private static readonly WorldLocal<Event> initialized = new(() => new());
+    public static Event PostInitialized => postInitialized.Value;
+    private static readonly WorldLocal<Event> postInitialized = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>

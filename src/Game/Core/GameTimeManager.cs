@@ -15,11 +15,15 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     public const float DAY_CYCLE_IN_SECONDS = 86400f;
     public const float SaveInterval = 1200f;
 
-    public static Event<DayStateType> e_OnDayStateChanged { get; } = new();
-    public static Event DayEnd { get; } = new();
-    public static Event DayBegin { get; } = new();
-    public static Event DayInHalf { get; } = new();
+    public static Event<DayStateType> e_OnDayStateChanged => onDayStateChanged.Value;
 
+    private static readonly WorldLocal<Event<DayStateType>> onDayStateChanged = new(() => new());
+    public static Event DayEnd => dayEnd.Value;
+    private static readonly WorldLocal<Event> dayEnd = new(() => new());
+    public static Event DayBegin => dayBegin.Value;
+    private static readonly WorldLocal<Event> dayBegin = new(() => new());
+    public static Event DayInHalf => dayInHalf.Value;
+    private static readonly WorldLocal<Event> dayInHalf = new(() => new());
     /// <summary>Raised every running frame with the fraction of the day window passed.</summary>
     public Event<float> OnDayTimeChanged { get; } = new();
 

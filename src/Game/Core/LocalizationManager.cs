@@ -1,3 +1,4 @@
+using Engine.Scene;
 namespace Game.Core;
 
 /// <summary>The one lookup of display text: keys of the game's string table in the selected language.</summary>
@@ -6,7 +7,8 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     public const string LocalizationTable = "BrambletonLocalization";
 
     /// <summary>The string table; until the localisation system is set, keys show as themselves.</summary>
-    public static IStringTable? Table { get; set; }
+    public static IStringTable? Table { get => table.ValueOrDefault; set => table.Value = value; }
+    private static readonly WorldLocal<IStringTable?> table = new();
 
     public static string GetLocalizedString(string key) => Table?.Get(key) ?? key;
 

@@ -16,9 +16,11 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     public const float OfferAfterStartSeconds = 300f;
     public const int OfferFromTutorialStep = 16;
 
-    public static Event IncomeBonusEnabled { get; } = new();
-    public static Event IncomeBonusDisabled { get; } = new();
+    public static Event IncomeBonusEnabled => incomeBonusEnabled.Value;
 
+    private static readonly WorldLocal<Event> incomeBonusEnabled = new(() => new());
+    public static Event IncomeBonusDisabled => incomeBonusDisabled.Value;
+    private static readonly WorldLocal<Event> incomeBonusDisabled = new(() => new());
     private float _currentIncomeBonusTimeout;
     private bool init;
     private bool lastBonusActive;

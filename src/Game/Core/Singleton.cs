@@ -8,7 +8,7 @@ public abstract class Singleton<T> : StaticInstance<T> where T : Singleton<T>
 
     protected override void Awake()
     {
-        if (Instance is { IsAlive: true } existing && existing != this)
+        if (LiveIn(World) is { } existing && existing != this)
         {
             World.Destroy(GameObject);
             return;

@@ -8,34 +8,34 @@ using Engine.Scene;
 
 namespace Game.Core;
 
-/// <summary>Small shared operations: the main camera and pointer, clock texts, angles, random draws, shuffles.</summary>
+/// <summary>Small shared operations on the current world: the main camera and pointer, clock texts, angles, random draws, shuffles.</summary>
 public static class Utils
 {
     public const int IgnoredUiLayer = 13;
 
-    private static Camera? _mainCamera;
+    private static readonly WorldLocal<Camera?> mainCamera = new();
+    private static readonly WorldLocal<Rng?> random = new();
+    private static readonly WorldLocal<Func<Vector2, bool>?> pointerOverUi = new();
 
-    /// <summary>The world the game runs in; set at start-up with <see cref="Attach"/>.</summary>
-    public static World? World { get; private set; }
+    /// <summary>The world the calling code runs in.</summary>
+    public static World? World => Engine.Scene.World.Current;
 
-    /// <summary>The random source of the shared draws: the world's seeded one once attached.</summary>
-    public static Rng Random { get; set; } = new(0);
+    /// <summary>The random source of the shared draws: the current world's seeded one unless replaced.</summary>
+    public static Rng Random
+    {
+        get => random.Value ?? Engine.Scene.World.Current!.Random;
+        set => random.Value = value;
+    }
 
     /// <summary>Whether the pointer at a screen position is over the interface (hits on layer 13 do not count).</summary>
-    public static Func<Vector2, bool>? PointerOverUi { get; set; }
-
-    /// <summary>Binds the helpers to a world: its random source, and a fresh main-camera cache.</summary>
-    public static void Attach(World world)
-    {
-        World = world;
-        Random = world.Random;
-        _mainCamera = null;
-    }
+    public static Func<Vector2, bool>? PointerOverUi { get => pointerOverUi.ValueOrDefault; set => pointerOverUi.Value = value; }
 
     public static Camera? GetMainCamera()
     {
-        if (!_mainCamera.Alive()) _mainCamera = World?.MainCamera;
-        return _mainCamera;
+        if (World is not { } world) return null;
+        var cam = mainCamera.In(world);
+        if (!cam.Alive()) mainCamera.Set(world, cam = world.MainCamera);
+        return cam;
     }
 
     public static Vector3 GetMousePos()

@@ -42,8 +42,8 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool copyingWorld;
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
-    public static Event OnDataLoaded { get; } = new();
-
+    public static Event OnDataLoaded => onDataLoaded.Value;
+    private static readonly WorldLocal<Event> onDataLoaded = new(() => new());
     /// <summary>Raised once the cloud step is over, with whether the synchronisation succeeded.</summary>
     public Event<bool> e_OnCloudSaveInitialized { get; } = new();
 

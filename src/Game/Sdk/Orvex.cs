@@ -13,18 +13,19 @@ namespace Game.Sdk;
 /// </summary>
 public static class Orvex
 {
-    private static OrvexState? current;
+    private static readonly WorldLocal<OrvexState?> current = new();
 
     /// <summary>The SDK of the world being run, or null before <see cref="Attach"/>.</summary>
-    public static OrvexState? Current => current;
+    public static OrvexState? Current => current.ValueOrDefault;
 
     internal static OrvexState State => Current ?? throw new InvalidOperationException("The services SDK is not attached to a world");
 
     /// <summary>Gives the SDK a world, its HTTP client and its servers; forgets whatever an earlier world held.</summary>
     public static OrvexState Attach(World world, IHttp http, OrvexServers servers)
     {
-        current = new OrvexState(world, http, servers);
-        return current;
+        var state = new OrvexState(world, http, servers);
+        current.Set(world, state);
+        return state;
     }
 
     /// <summary>Adds a text (a key) that log lines show as "***".</summary>

@@ -1,8 +1,11 @@
+using Engine.Scene;
+
 namespace Game.Store;
 
 /// <summary>
 /// The hints the checkout and its screens ask for, by name (TapToScan, GiveTheChange, WrongChange...). The tutorial
 /// manager takes them over by setting the two handlers; the last request of each kind is kept for the message bar.
+/// Each world keeps its own handlers.
 /// </summary>
 public static class CheckoutHints
 {
@@ -17,35 +20,40 @@ public static class CheckoutHints
     public const string WrongPayment = "WrongPayment";
     public const string SetPriceUseSlider = "SetPriceUseSlider";
 
+    private static readonly WorldLocal<State> state = new(() => new());
+
     /// <summary>A first-time hint (hint, shown on the left).</summary>
-    public static Action<string, bool>? FirstTimeHandler { get; set; }
+    public static Action<string, bool>? FirstTimeHandler { get => state.Value.FirstTime; set => state.Value.FirstTime = value; }
 
     /// <summary>A payment error that stays on the message bar until replaced (hint, shifted left).</summary>
-    public static Action<string, bool>? ErrorHandler { get; set; }
+    public static Action<string, bool>? ErrorHandler { get => state.Value.Error; set => state.Value.Error = value; }
 
-    public static string? LastFirstTime { get; private set; }
-    public static string? LastError { get; private set; }
+    public static string? LastFirstTime => state.ValueOrDefault?.LastFirstTime;
+    public static string? LastError => state.ValueOrDefault?.LastError;
 
     /// <summary>Asks for a first-time hint; false when nothing takes hints (no tutorial yet), so nothing was shown.</summary>
     public static bool ShowFirstTime(string hint, bool left = false)
     {
-        LastFirstTime = hint;
-        if (FirstTimeHandler is not { } handler) return false;
+        var s = state.Value;
+        s.LastFirstTime = hint;
+        if (s.FirstTime is not { } handler) return false;
         handler(hint, left);
         return true;
     }
 
     public static void ShowInteractionError(string hint, bool left)
     {
-        LastError = hint;
-        ErrorHandler?.Invoke(hint, left);
+        var s = state.Value;
+        s.LastError = hint;
+        s.Error?.Invoke(hint, left);
     }
 
-    public static void Reset()
+    /// <summary>The current world's handlers and last hints.</summary>
+    private sealed class State
     {
-        FirstTimeHandler = null;
-        ErrorHandler = null;
-        LastFirstTime = null;
-        LastError = null;
+        public Action<string, bool>? FirstTime;
+        public Action<string, bool>? Error;
+        public string? LastFirstTime;
+        public string? LastError;
     }
 }

@@ -32,11 +32,11 @@ public class Furniture : GrabbedObject, ISavable, IPlaceableFurniture, IPlacedFu
 
     public static readonly Vector3[] checkVectors = [Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, -Vector3.UnitZ, -Vector3.UnitY];
     public static readonly Vector3[] onlyUpVector = [Vector3.UnitY];
-    private static readonly List<Collider> colliderBuffer = new(32);
+    private readonly List<Collider> colliderBuffer = new(4);
 
     /// <summary>Raised when a piece has been put down.</summary>
-    public static Event<Furniture> OnPlace { get; } = new();
-
+    public static Event<Furniture> OnPlace => onPlace.Value;
+    private static readonly WorldLocal<Event<Furniture>> onPlace = new(() => new());
     protected FurnitureData? furnitureData;
     protected int furnitureId = -1;
     protected bool canPlace = true;

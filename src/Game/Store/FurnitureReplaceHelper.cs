@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Game.Characters;
 using Game.Data;
 
@@ -13,7 +14,8 @@ public class FurnitureReplaceHelper : Interactable
     public Furniture? Furniture => furniture ??= GetComponentInParent<Furniture>();
 
     /// <summary>Asked whether a game board allows a long click; none means any piece does.</summary>
-    public static Func<Furniture, bool?>? BoardSupportsLongClick { get; set; }
+    public static Func<Furniture, bool?>? BoardSupportsLongClick { get => boardSupportsLongClick.Value; set => boardSupportsLongClick.Value = value; }
+    private static readonly WorldLocal<Func<Furniture, bool?>?> boardSupportsLongClick = new();
 
     public override ActionData? GetDefaultAction(InteractionSystem source) =>
         UseFurnitureGetDefaultAction && Furniture is { } f ? f.GetDefaultAction(source) : base.GetDefaultAction(source);

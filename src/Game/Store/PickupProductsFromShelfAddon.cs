@@ -7,8 +7,8 @@ namespace Game.Store;
 /// <summary>Taking items back from a shelf into the held box, or into a new box when the hand is empty.</summary>
 public static class PickupProductsFromShelfAddon
 {
-    public static Event<ShopProduct> PickedUpProduct { get; } = new();
-
+    public static Event<ShopProduct> PickedUpProduct => pickedUpProduct.Value;
+    private static readonly WorldLocal<Event<ShopProduct>> pickedUpProduct = new(() => new());
     /// <summary>Whether this item may be taken back now.</summary>
     public static bool CheckCanGetProductFromThisShelf(ShopProduct item, InteractionSystem? context)
     {

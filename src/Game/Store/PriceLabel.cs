@@ -1,3 +1,4 @@
+using Engine.Scene;
 using System.Globalization;
 using Engine.Maths;
 using Engine.Physics;
@@ -10,13 +11,14 @@ namespace Game.Store;
 /// <summary>The price sign of a shelf; a tap opens the price editor for the shelf's product.</summary>
 public class PriceLabel : Interactable
 {
-    private static readonly List<PriceLabel> instances = new();
+    private static readonly WorldLocal<List<PriceLabel>> labels = new(() => new());
 
-    public static IReadOnlyList<PriceLabel> Instances => instances;
+    /// <summary>The labels of the current world's shelves.</summary>
+    public static IReadOnlyList<PriceLabel> Instances => labels.Value;
 
     // Named as the tutorial knows it; the tap itself still goes through the base OnInteraction(source).
-    public static new Engine.Scene.Event OnInteraction { get; } = new();
-
+    public static new Engine.Scene.Event OnInteraction => onInteraction.Value;
+    private static readonly WorldLocal<Engine.Scene.Event> onInteraction = new(() => new());
     private static readonly Color TagInk = new(0.12f, 0.1f, 0.05f);
     private static readonly Color TagPaper = new(0.98f, 0.96f, 0.6f);
 
@@ -37,6 +39,7 @@ public class PriceLabel : Interactable
     public void Init(Shelf shelf)
     {
         currentShelf = shelf;
+        var instances = labels.In(World);
         if (!instances.Contains(this)) instances.Add(this);
     }
 
@@ -51,7 +54,7 @@ public class PriceLabel : Interactable
         tag.Text = Price;
     }
 
-    protected override void OnDestroy() => instances.Remove(this);
+    protected override void OnDestroy() => labels.In(World).Remove(this);
 
     public void UpdatePrice(float value)
     {

@@ -14,8 +14,9 @@ public class Shelf : Interactable, IShelfTarget
 {
     public const int LongClickHintAfterTutorialStep = 11;
 
-    public static Event<Shelf> OnPlaceProduct { get; } = new();
+    public static Event<Shelf> OnPlaceProduct => onPlaceProduct.Value;
 
+    private static readonly WorldLocal<Event<Shelf>> onPlaceProduct = new(() => new());
     protected readonly List<ShopProduct> products = new();
     protected List<Transform> productSpots = new();
     protected ProductData? currentProductType;

@@ -9,7 +9,8 @@ public sealed class StoreCart
     private readonly List<CartEntry> entries = new();
 
     /// <summary>Raised with the lines of a confirmed cart, before the cart empties.</summary>
-    public static Event<List<CartEntry>> NewOrder { get; } = new();
+    public static Event<List<CartEntry>> NewOrder => newOrder.Value;
+    private static readonly WorldLocal<Event<List<CartEntry>>> newOrder = new(() => new());
 
     public IReadOnlyList<CartEntry> Entries => entries;
 

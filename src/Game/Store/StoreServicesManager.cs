@@ -13,7 +13,8 @@ namespace Game.Store;
 public sealed class StoreServicesManager : Singleton<StoreServicesManager>
 {
     /// <summary>Raised by the services tab after a completed purchase.</summary>
-    public static Event<StoreService> OnServiceBuy { get; } = new();
+    public static Event<StoreService> OnServiceBuy => onServiceBuy.Value;
+    private static readonly WorldLocal<Event<StoreService>> onServiceBuy = new(() => new());
 
     public Event<StoreService> ServiceDidStarted { get; } = new();
     public Event<StoreService> ServiceDidStopped { get; } = new();

@@ -10,8 +10,8 @@ namespace Game.UI;
 /// <summary>One HUD action button: shows an action's name in the selected language and performs it when clicked.</summary>
 public sealed class ActionButton : Behaviour
 {
-    public static Event<ActionType> Clicked { get; } = new();
-
+    public static Event<ActionType> Clicked => clickedEvent.Value;
+    private static readonly WorldLocal<Event<ActionType>> clickedEvent = new(() => new());
     private IStringTable? boundTable;
 
     public Text? ActionName { get; set; }

@@ -8,7 +8,8 @@ namespace Game.UI;
 /// <summary>The in-game HUD: one button per available action and the end-of-day button.</summary>
 public sealed class ActionsScreen : BaseUIScreen
 {
-    public static Event OnEveryShow { get; } = new();
+    public static Event OnEveryShow => onEveryShow.Value;
+    private static readonly WorldLocal<Event> onEveryShow = new(() => new());
 
     private ActionType?[] slots = [];
 

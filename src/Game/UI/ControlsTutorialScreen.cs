@@ -10,8 +10,8 @@ namespace Game.UI;
 public sealed class ControlsTutorialScreen : BaseUIScreen
 {
     /// <summary>Raised when the screen has hidden itself; the game manager then starts the tutorial.</summary>
-    public static Event Finished { get; } = new();
-
+    public static Event Finished => finished.Value;
+    private static readonly WorldLocal<Event> finished = new(() => new());
     private ControlsTutorialState state;
     private float startTime;
     private bool subscribed;

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using Game.Core;
 using Game.Data;
 using Game.Persistence;
@@ -11,7 +12,8 @@ namespace Game.UI;
 public static class SectionPurchase
 {
     /// <summary>Buys a section; false, changing nothing, when it cannot be bought.</summary>
-    public static Func<SectionData, bool> Buy { get; set; } = BuyDefault;
+    public static Func<SectionData, bool> Buy { get => buy.Value; set => buy.Value = value; }
+    private static readonly WorldLocal<Func<SectionData, bool>> buy = new(() => BuyDefault);
 
     /// <summary>Available, not yet owned, and affordable.</summary>
     public static bool CanBuy(SectionData section) =>
@@ -27,6 +29,4 @@ public static class SectionPurchase
         Game.Store.Environment.Live?.Store?.UpdateSize(false, true);
         return true;
     }
-
-    public static void Reset() => Buy = BuyDefault;
 }

@@ -38,7 +38,6 @@ public sealed class PlayerControllerTests
     {
         float Turn(float frameDt)
         {
-            PlayerTestScene.ResetStatics();
             using var h = Harness.GameHarness.Start(new Harness.HarnessOptions
             {
                 FrameDt = frameDt,

@@ -22,7 +22,6 @@ public sealed class PlayerTestScene : IDisposable
     public PlayerTestScene(Action<World>? extra = null)
     {
         if (extra != null) extras.Add(extra);
-        ResetStatics();
         Harness = GameHarness.Start(new HarnessOptions { Scene = Build });
         Harness.Step();
     }
@@ -38,7 +37,6 @@ public sealed class PlayerTestScene : IDisposable
 
     private void Build(World world)
     {
-        Utils.Attach(world);
         Utils.PointerOverUi = p => world.Ui.IsPointerOverUi(p);
         var defs = GameDefinitions.Load(world.Assets, world.Log);
         using var _ = world.Building();
@@ -82,23 +80,8 @@ public sealed class PlayerTestScene : IDisposable
         Harness.Step();
     }
 
-    public static void ResetStatics()
-    {
-        LocalizationManager.Table = null;
-        InteractionSystem.OnHideCardToAlbum = null;
-        InteractionSystem.OnPlaceCardToShelf = null;
-        InteractionSystem.OnOpenCardPackage = null;
-        ActionsScreen.OnEveryShow.Clear();
-        ActionButton.Clicked.Clear();
-        ControllerRotationAreaUI.e_OnPlayerRotationControllerDrag.Clear();
-        PlayerInputSystem.e_OnControllerTypeChanged.Clear();
-        ControlsTutorialScreen.Finished.Clear();
-    }
-
     public void Dispose()
     {
         Harness.Dispose();
-        ResetStatics();
-        Utils.PointerOverUi = null;
     }
 }

@@ -16,13 +16,5 @@ public abstract class CoreTestBase : IDisposable
     private static void ResetStatics()
     {
         GameLinks.Reset();
-        LocalizationManager.Table = null;
-        Utils.PointerOverUi = null;
-        Utils.Random = new Engine.Randomness.Rng(0);
-        DebugLines.Clear();
-        GameTimeManager.e_OnDayStateChanged.Clear();
-        GameTimeManager.DayEnd.Clear();
-        GameTimeManager.DayBegin.Clear();
-        GameTimeManager.DayInHalf.Clear();
     }
 }

@@ -23,6 +23,7 @@ public sealed class GameTimeSpanTests : CoreTestBase
         var table = new InMemoryStringTable();
         table.Add("en", TextKeys.GameTimeSpanFormat, "{0}d {1}h {2}m");
         table.Add("de", TextKeys.GameTimeSpanFormat, "{0} T. {1} Std. {2} Min.");
+        using var world = new Engine.Scene.World();
         LocalizationManager.Table = table;
 
         var span = new GameTimeSpan(2, 3 * 3600f + 25 * 60f + 59f);

@@ -22,6 +22,7 @@ public sealed class LocalizationTests : CoreTestBase
     public void Lookups_fill_named_and_positional_arguments_in_the_selected_language()
     {
         var table = Table();
+        using var world = new Engine.Scene.World();
         LocalizationManager.Table = table;
         Assert.Equal("Level 3", LocalizationManager.GetLocalizedString("UI_LEVEL", 3));
         Assert.Equal("2 of 5", LocalizationManager.GetLocalizedStringParams("UI_PAIR", 2, 5));
@@ -41,6 +42,7 @@ public sealed class LocalizationTests : CoreTestBase
     {
         var log = new CaptureLog();
         var table = new InMemoryStringTable(log: log);
+        using var world = new Engine.Scene.World();
         LocalizationManager.Table = table;
         Assert.Equal("NOPE", LocalizationManager.GetLocalizedString("NOPE"));
         Assert.Equal("NOPE", LocalizationManager.GetLocalizedString("NOPE"));

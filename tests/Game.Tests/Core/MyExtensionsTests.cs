@@ -157,6 +157,7 @@ public sealed class MyExtensionsTests : CoreTestBase
     [Fact]
     public void DrawDebug_records_the_twelve_edges_in_their_colours()
     {
+        using var world = new World();
         new Bounds(new Vector3(0, 1, 0), new Vector3(1, 1, 2)).DrawDebug(3f);
         var lines = DebugLines.Lines;
         Assert.Equal(12, lines.Count);
@@ -179,6 +180,7 @@ public sealed class MyExtensionsTests : CoreTestBase
     [Fact]
     public void Random_picks_use_the_shared_seeded_source()
     {
+        using var world = new World();
         Utils.Random = new Engine.Randomness.Rng(11);
         var first = Enumerable.Range(0, 10).Randomized().ToList();
         var pick = new[] { 1, 2, 3 }.PickUpRandom();

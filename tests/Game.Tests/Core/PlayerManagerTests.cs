@@ -21,7 +21,6 @@ public class PlayerManagerTests : CoreTestBase
         var disabled = 0;
         void Off() => disabled++;
         PlayerManager.IncomeBonusDisabled.Add(Off);
-        try
         {
             Pm.EnableIncomeBonus(600f, 5f);
             g.Step();
@@ -36,7 +35,6 @@ public class PlayerManagerTests : CoreTestBase
             Assert.Equal(1, disabled);
             Assert.Equal(1, g.Log.Count("CheckIfIncomeBonusDisabled became disable"));
         }
-        finally { PlayerManager.IncomeBonusDisabled.Remove(Off); }
     }
 
     [Fact]
@@ -45,23 +43,20 @@ public class PlayerManagerTests : CoreTestBase
         var log = new List<string>();
         void On() => log.Add("on");
         void Off() => log.Add("off");
-        PlayerManager.IncomeBonusEnabled.Add(On);
-        PlayerManager.IncomeBonusDisabled.Add(Off);
-        try
+        using var g = GameHarness.Start(new HarnessOptions
         {
-            using var g = GameHarness.Start();
-            g.StartPlaying();
-            Assert.Equal(["off"], log);
-            Pm.EnableIncomeBonus(900f, 10f);
-            g.Restart();
-            g.StepToInitialized();
-            Assert.Equal(["off", "on", "on"], log);
-        }
-        finally
-        {
-            PlayerManager.IncomeBonusEnabled.Remove(On);
-            PlayerManager.IncomeBonusDisabled.Remove(Off);
-        }
+            BeforeScene = _ =>
+            {
+                PlayerManager.IncomeBonusEnabled.Add(On);
+                PlayerManager.IncomeBonusDisabled.Add(Off);
+            },
+        });
+        g.StartPlaying();
+        Assert.Equal(["off"], log);
+        Pm.EnableIncomeBonus(900f, 10f);
+        g.Restart();
+        g.StepToInitialized();
+        Assert.Equal(["off", "on", "on"], log);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class UtilsTests : CoreTestBase
     [Fact]
     public void RandomValue_includes_both_ends()
     {
+        using var world = new World();
         Utils.Random = new Engine.Randomness.Rng(3);
         var seen = new HashSet<int>();
         for (var i = 0; i < 300; i++) seen.Add(Utils.RandomValue(1, 3));
@@ -46,6 +47,7 @@ public sealed class UtilsTests : CoreTestBase
     [Fact]
     public void ShuffleList_keeps_every_item()
     {
+        using var world = new World();
         Utils.Random = new Engine.Randomness.Rng(5);
         var list = Enumerable.Range(0, 20).ToList();
         Utils.ShuffleList(list);
@@ -56,6 +58,7 @@ public sealed class UtilsTests : CoreTestBase
     [Fact]
     public void HandleRngDraw_always_hits_at_100_and_never_below_0()
     {
+        using var world = new World();
         for (var i = 0; i < 50; i++)
         {
             Assert.True(Utils.HandleRngDraw(100f, 0));
@@ -74,7 +77,6 @@ public sealed class UtilsTests : CoreTestBase
     public void IsInputOverUI_asks_the_interface_at_the_pointer()
     {
         using var g = GameHarness.Start();
-        Utils.Attach(g.World);
         Assert.False(Utils.IsInputOverUI());
 
         Vector2? asked = null;
@@ -92,7 +94,6 @@ public sealed class UtilsTests : CoreTestBase
     public void The_main_camera_is_cached_and_fetched_again_once_destroyed()
     {
         using var g = GameHarness.Start();
-        Utils.Attach(g.World);
         var cam = Utils.GetMainCamera();
         Assert.NotNull(cam);
         Assert.Same(cam, Utils.GetMainCamera());

@@ -81,6 +81,7 @@ public sealed class DefinitionRulesTests : CoreTestBase
         table.Add("en", "FURNITURE_FRIDGE", "Fridge");
         table.Add("en", "FURNITURE_FREEZER", "Freezer");
         table.Add("en", "FURNITURE_SINGLE_CARD_RACK", "Single card rack");
+        using var world = new Engine.Scene.World();
         LocalizationManager.Table = table;
 
         var p = Product(storage: storage);
@@ -157,6 +158,7 @@ public sealed class DefinitionRulesTests : CoreTestBase
     {
         var table = new InMemoryStringTable();
         table.Add("en", TextKeys.Section, "Section");
+        using var world = new Engine.Scene.World();
         LocalizationManager.Table = table;
         Assert.Equal("Section 3", new SectionData { SectionId = 2 }.GetName());
         Assert.Equal(750f, new SectionData().GetPrice());

@@ -11,13 +11,11 @@ namespace Game.Tests.EndToEnd;
 /// <summary>The amount over the counter is what the card terminal takes, whatever the device's number format.</summary>
 public class AmountDueCultureTests : CoreTestBase
 {
-    public AmountDueCultureTests() => StoreCart.NewOrder.Clear();
+
 
     public override void Dispose()
     {
         StoreLinks.Reset();
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         base.Dispose();
     }

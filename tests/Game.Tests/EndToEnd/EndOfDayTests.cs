@@ -16,12 +16,6 @@ public class EndOfDayTests : CoreTestBase
 {
     public EndOfDayTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        CheckoutHints.Reset();
-        base.Dispose();
-    }
 
     private static MainUIManager Ui => MainUIManager.Live!;
     private static GameTimeManager Clock => GameTimeManager.Live!;

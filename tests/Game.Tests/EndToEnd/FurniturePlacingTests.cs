@@ -20,11 +20,6 @@ public class FurniturePlacingTests : CoreTestBase
 
     public FurniturePlacingTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        base.Dispose();
-    }
 
     private static InteractionSystem Hands => InteractionSystem.Live!;
     private static StoreEnvironment Env => StoreEnvironment.Live!;

@@ -22,14 +22,11 @@ public class GameManagerHubTests : CoreTestBase
     public GameManagerHubTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
         StoreLinks.Reset();
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

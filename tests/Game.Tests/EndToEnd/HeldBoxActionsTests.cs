@@ -22,11 +22,6 @@ public class HeldBoxActionsTests : CoreTestBase
 
     public HeldBoxActionsTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        base.Dispose();
-    }
 
     private static InteractionSystem Hands => InteractionSystem.Live!;
     private static StoreEnvironment Env => StoreEnvironment.Live!;

@@ -17,11 +17,6 @@ public class MovedCupboardTests : CoreTestBase
 
     public MovedCupboardTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        base.Dispose();
-    }
 
     private static InteractionSystem Hands => InteractionSystem.Live!;
 

@@ -18,14 +18,11 @@ public class PaymentBookedOnceTests : CoreTestBase
     public PaymentBookedOnceTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
         StoreLinks.Reset();
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

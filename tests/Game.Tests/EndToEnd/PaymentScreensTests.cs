@@ -24,14 +24,11 @@ public class PaymentScreensTests : CoreTestBase
     public PaymentScreensTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
         StoreLinks.Reset();
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
         base.Dispose();
     }
 

@@ -10,7 +10,8 @@ namespace Game.Tests.Harness;
 
 /// <summary>
 /// Runs the real game headless: builds the scene with a seed, a data folder, a fake clock and captured log,
-/// and steps frames of a fixed length. Every wait is bounded by a frame count.
+/// and steps frames of a fixed length. Every wait is bounded by a frame count. Each call makes the harness's world
+/// the current one, so the test code after it reads this world's managers and events.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -53,6 +54,7 @@ public sealed class GameHarness : IDisposable
             Input = Input,
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
+        options.BeforeScene?.Invoke(world);
         (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud })))(world);
         if (options.Cloud != null)
         {
@@ -68,6 +70,7 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1)
     {
+        World.MakeCurrent();
         for (var i = 0; i < frames; i++) World.Step(options.FrameDt);
     }
 
@@ -81,6 +84,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Steps until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 600)
     {
+        World.MakeCurrent();
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
@@ -91,7 +95,11 @@ public sealed class GameHarness : IDisposable
             string.Join('\n', Log.Lines.TakeLast(15)));
     }
 
-    public void SetFocus(bool hasFocus) => World.SetFocus(hasFocus);
+    public void SetFocus(bool hasFocus)
+    {
+        World.MakeCurrent();
+        World.SetFocus(hasFocus);
+    }
 
     /// <summary>Closes the world as a player closing the game would, and opens a new one on the same data folder.</summary>
     public void Restart()

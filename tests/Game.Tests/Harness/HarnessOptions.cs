@@ -17,6 +17,11 @@ public sealed class HarnessOptions
     public HeadlessPlatform? Platform { get; init; }
     /// <summary>Builds the scene; null builds the game's own scene from content/.</summary>
     public Action<World>? Scene { get; init; }
+    /// <summary>
+    /// Runs on every world the harness makes (the first and each restart), before the scene is built: where a test
+    /// listens to the game's static events from the start.
+    /// </summary>
+    public Action<World>? BeforeScene { get; init; }
     /// <summary>The cloud copy handed to the save system; null leaves it without one.</summary>
     public FakeCloudKv? Cloud { get; init; }
 }

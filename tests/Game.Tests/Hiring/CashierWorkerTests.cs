@@ -19,15 +19,11 @@ public class CashierWorkerTests : CoreTestBase
     public CashierWorkerTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        StoreCart.NewOrder.Clear();
     }
 
     public override void Dispose()
     {
         StoreLinks.Reset();
-        CheckoutHints.Reset();
-        StoreCart.NewOrder.Clear();
-        StoreServicesManager.OnServiceBuy.Clear();
         base.Dispose();
     }
 

@@ -22,8 +22,6 @@ public class StoreServicesTests : CoreTestBase
     public override void Dispose()
     {
         StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
-        StoreServicesManager.OnServiceBuy.Clear();
         base.Dispose();
     }
 

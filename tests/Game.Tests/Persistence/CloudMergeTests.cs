@@ -88,7 +88,6 @@ public class CloudMergeTests : IDisposable
         var raises = 0;
         Action saveOnFirstRaise = () => { if (raises++ == 0) Saver.SaveData(); };
         DataSaver.OnDataLoaded.Add(saveOnFirstRaise);
-        cleanup.Add(() => DataSaver.OnDataLoaded.Remove(saveOnFirstRaise));
 
         Load(g);
         Assert.Equal(2, raises);

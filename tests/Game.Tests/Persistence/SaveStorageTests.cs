@@ -5,21 +5,17 @@ using Game.Tests.Harness;
 
 namespace Game.Tests.Persistence;
 
-public class SaveStorageTests : IDisposable
+public class SaveStorageTests
 {
     private int dataLoadedRaises;
-    private readonly Action onDataLoaded;
 
-    public SaveStorageTests()
-    {
-        onDataLoaded = () => dataLoadedRaises++;
-        DataSaver.OnDataLoaded.Add(onDataLoaded);
-    }
-
-    public void Dispose() => DataSaver.OnDataLoaded.Remove(onDataLoaded);
-
-    private static GameHarness Start(bool useCloud = false, FakeCloudKv? cloud = null, Action<DataSaver>? configure = null) =>
-        GameHarness.Start(new HarnessOptions { Scene = SaverScene.With(useCloud, configure), Cloud = cloud });
+    private GameHarness Start(bool useCloud = false, FakeCloudKv? cloud = null, Action<DataSaver>? configure = null) =>
+        GameHarness.Start(new HarnessOptions
+        {
+            Scene = SaverScene.With(useCloud, configure),
+            Cloud = cloud,
+            BeforeScene = _ => DataSaver.OnDataLoaded.Add(() => dataLoadedRaises++),
+        });
 
     private static DataSaver Saver => DataSaver.Instance!;
 

@@ -8,14 +8,6 @@ namespace Game.Tests.Sale;
 
 public class CheckoutTests : SaleTestBase
 {
-    public CheckoutTests() => CheckoutHints.Reset();
-
-    public override void Dispose()
-    {
-        CheckoutHints.Reset();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(12f, 10f, 0f, 20f)]
     [InlineData(12f, 10f, 0.4f, 30f)]

@@ -37,19 +37,11 @@ public static class ScreensFixture
     public static void ForgetUiClip() => SoundEngine.Live!.GetBank(ClipType.UI_EFFECT)!.Source!.Clip = null;
 }
 
-/// <summary>Clears the hints, the section purchase and the culture that screen tests change.</summary>
+/// <summary>Puts back the culture that screen tests change.</summary>
 public abstract class ScreensTestBase : SaleTestBase
 {
-    protected ScreensTestBase()
-    {
-        CheckoutHints.Reset();
-        SectionPurchase.Reset();
-    }
-
     public override void Dispose()
     {
-        CheckoutHints.Reset();
-        SectionPurchase.Reset();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         base.Dispose();
     }

@@ -18,12 +18,6 @@ public sealed class WelcomeFlowTests : CoreTestBase
     private static MainUIManager Ui => MainUIManager.Live!;
     private static PlayerObject Player => PlayerManager.Live!.World.FindFirst<PlayerObject>()!;
 
-    public override void Dispose()
-    {
-        PlayerTestScene.ResetStatics();
-        base.Dispose();
-    }
-
     private static GameHarness FirstRun()
     {
         var g = GameHarness.Start();
