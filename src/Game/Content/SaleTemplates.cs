@@ -128,10 +128,13 @@ public static class SaleTemplates
         checkout.PaymentCorrect = tick;
         var terminal = Piece(w, "CardTerminal", PrimitiveMesh.Box, new Color(0.15f, 0.15f, 0.17f), new Vector3(0.12f, 0.04f, 0.2f));
         terminal.Transform.SetParent(root.Transform, worldPositionStays: false);
-        terminal.Transform.LocalPosition = new Vector3(-0.55f, 0.92f, 0.15f);
+        // The terminal sits on the seated player's left, the amount due above it: the change and terminal screens
+        // open on the right, and neither hides the cash, the card or the amount.
+        terminal.Transform.LocalPosition = new Vector3(0.55f, 0.92f, 0.15f);
         terminal.SetActive(false);
         checkout.CardPaymentView = terminal;
-        checkout.CardPos = Place(w, "CardPos", root.Transform, new Vector3(-0.55f, 0.95f, 0.15f));
+        checkout.CardPos = Place(w, "CardPos", root.Transform, new Vector3(0.55f, 0.95f, 0.15f));
+        checkout.AmountLabelPoint = Place(w, "AmountLabelPoint", root.Transform, new Vector3(0.95f, 1.45f, -0.25f));
         return root;
     }
 }
