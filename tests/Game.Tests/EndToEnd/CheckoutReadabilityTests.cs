@@ -134,4 +134,114 @@ public class CheckoutReadabilityTests : CoreTestBase
         AssertApart(panel, OnScreen(checkout.CardPos!.Position), "the card on the terminal", "the terminal");
         Assert.False(Overlap(panel, AmountPlate(g, checkout)), "the terminal covers the amount due");
     }
+
+    /// <summary>The bills and coins that make <paramref name="cents"/>, largest first.</summary>
+    private static List<ChangeButton> PiecesFor(GiveChangeScreen screen, int cents)
+    {
+        var buttons = screen.GameObject.GetComponentsInChildren<ChangeButton>(true)
+            .OrderByDescending(b => (int)MathF.Round(b.GetChangeValue() * 100f)).ToList();
+        var pieces = new List<ChangeButton>();
+        foreach (var b in buttons)
+        {
+            var value = (int)MathF.Round(b.GetChangeValue() * 100f);
+            while (cents >= value)
+            {
+                pieces.Add(b);
+                cents -= value;
+            }
+        }
+        Assert.Equal(0, cents);
+        return pieces;
+    }
+
+    private static GiveChangeScreen OpenChange(GameHarness g, out Checkout checkout)
+    {
+        var day = new DayOfPlayTests.Day(g);
+        var client = Served(g, day);
+        Assert.Equal(CheckoutType.Cash, client.CheckoutType);
+        checkout = day.Checkout;
+        ScreenTaps.TapInView(g, client.PaymentObject!.Transform.Position, "the cash");
+        g.StepSeconds(0.6f);
+        var screen = (GiveChangeScreen)Ui.GiveChangeScreen!;
+        Assert.True(screen.IsVisible());
+        return screen;
+    }
+
+    private static string Bar() => Ui.BottomMessageScreen!.MainLineShown ? Ui.BottomMessageScreen.ActionName!.Value : "";
+
+    [Fact]
+    public void Short_change_is_refused_with_its_hint_and_the_hint_goes_once_the_right_change_is_taken()
+    {
+        using var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed });
+        g.StartPlaying();
+        var screen = OpenChange(g, out var checkout);
+        var pieces = PiecesFor(screen, (int)MathF.Round(checkout.RequiredChange * 100f));
+        foreach (var piece in pieces.Take(pieces.Count - 1)) ScreenTaps.TapButton(g, piece.GameObject);
+        ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(screen, "Confirm"));
+        var notEnough = LocalizationManager.GetLocalizedString(PaymentHintBar.NotEnoughKey);
+        Assert.Equal(notEnough, Bar());
+
+        ScreenTaps.TapButton(g, pieces[^1].GameObject);
+        ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(screen, "Confirm"));
+        g.StepSeconds(1f);
+        Assert.False(screen.IsVisible());
+        Assert.NotEqual(notEnough, Bar());
+    }
+
+    [Fact]
+    public void Too_much_change_shows_by_how_much_on_the_change_screen_and_is_booked_as_the_players_loss()
+    {
+        using var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed });
+        g.StartPlaying();
+        var screen = OpenChange(g, out var checkout);
+        var required = checkout.RequiredChange;
+        var over = screen.Labels!.Over!;
+        var pieces = PiecesFor(screen, (int)MathF.Round(required * 100f));
+        foreach (var piece in pieces) ScreenTaps.TapButton(g, piece.GameObject);
+        Assert.False(over.GameObject.ActiveInHierarchy && over.Value.Length > 0, "exact change shows no over-change");
+
+        var dollar = screen.GameObject.GetComponentsInChildren<ChangeButton>(true).Single(b => b.Dollars && b.ChangeVal == 1);
+        ScreenTaps.TapButton(g, dollar.GameObject);
+        Assert.True(over.GameObject.ActiveInHierarchy);
+        Assert.Equal(LocalizationManager.GetLocalizedString(ChangeLabels.OverKey, 1f.ToString("0.00", CultureInfo.CurrentCulture)), over.Value);
+        Assert.Equal(screen.Labels.wrongColor, over.Color);
+
+        var dollars = Game.Persistence.DataSaver.Live!.GetDollars();
+        ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(screen, "Confirm"));
+        Assert.False(screen.IsVisible());
+        // The extra dollar is the player's loss.
+        Assert.Equal(dollars + checkout.CurrentPayment - 1f, Game.Persistence.DataSaver.Live!.GetDollars(), 2);
+    }
+
+    [Fact]
+    public void The_card_terminal_takes_the_keyboard_while_it_is_up()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        Game.Persistence.DataSaver.Live!.IncreaseCheckouts();
+        var day = new DayOfPlayTests.Day(g);
+        var client = Served(g, day);
+        Assert.Equal(CheckoutType.Card, client.CheckoutType);
+        var terminal = (TerminalScreen)Ui.TerminalScreen!;
+        ScreenTaps.TapInView(g, client.PaymentObject!.Transform.Position, "the card");
+        g.StepSeconds(0.8f);
+        Assert.True(terminal.IsVisible());
+
+        foreach (var key in new[] { Key.Digit1, Key.Digit3, Key.Period, Key.Digit0, Key.Digit9, Key.Backspace, Key.Digit0 })
+            g.PressKey(key);
+        Assert.Equal("13.00", terminal.CurrentValue);
+        Assert.NotNull(InteractionSystem.Live!.CurrentCheckout);
+        g.PressKey(Key.Enter);
+        Assert.True(terminal.IsVisible(), "a wrong amount keeps the terminal up");
+        Assert.Equal(CheckoutHints.WrongPayment, CheckoutHints.LastError);
+        for (var i = 0; i < 5; i++) g.PressKey(Key.Backspace);
+        Assert.Equal("", terminal.CurrentValue);
+        foreach (var key in "12.00".Select(c => c == '.' ? Key.Period : Key.Digit0 + (c - '0'))) g.PressKey(key);
+        var before = Game.Persistence.DataSaver.Live!.GetDollars();
+        g.PressKey(Key.Enter);
+        g.StepSeconds(0.5f);
+        Assert.False(terminal.IsVisible());
+        Assert.True(Game.Persistence.DataSaver.Live!.GetDollars() > before);
+        Assert.NotEqual(LocalizationManager.GetLocalizedString(PaymentHintBar.WrongPaymentKey), Bar());
+    }
 }
