@@ -174,6 +174,10 @@ public static class HudBuilder
         confirm.GetComponent<AnimatedButton>()!.OnClick.Add(() => GameManager.Live?.CofirmWelcomeMessage());
         welcome.View!.Hide(instant: true);
         manager.WelcomeScreen = welcome;
+
+        SmallScreens.Build(world, canvasObject, manager, hud.GameObject);
+        // The fixed labels laid out with their text follow later language changes.
+        LocalizedText.BindMatching(canvasObject, [ControlsDragKey, ControlsMoveKey, EndDayKey, WelcomeTitleKey, WelcomeTextKey, WelcomeConfirmKey]);
         return manager;
     }
 

@@ -74,6 +74,9 @@ public static class SaleScreens
         var shop = BuildShop(world, root, localize);
         manager.ShopScreen = shop;
         world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>().Screen = shop;
+        ServiceScreens.Build(world, root, manager);
+        // The fixed labels laid out with their text follow later language changes.
+        LocalizedText.BindMatching(root, Keys.Concat(ServiceScreens.Keys));
     }
 
     // ---- price editor ----
@@ -215,13 +218,15 @@ public static class SaleScreens
         Button(world, content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
-        var tabs = new Toggle?[ShopScreen.SectionsTab + 1];
+        var tabs = new Toggle?[ShopScreen.ServicesTab + 1];
         var shopPage = Page(world, content, "ShopPage");
         tabs[ShopScreen.ShopTab] = Tab(world, content, mainGroup, "ShopTab", new Vector2(-300f, 450f), localize(ShopTabKey), shopPage, true);
         var licencesPage = Page(world, content, "LicencesPage");
         tabs[ShopScreen.LicencesTab] = Tab(world, content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(world, content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(world, content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
+        var servicesPage = Page(world, content, "ServicesPage");
+        tabs[ShopScreen.ServicesTab] = Tab(world, content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
         screen.togs = mainGroup;
 
@@ -266,8 +271,11 @@ public static class SaleScreens
         sections.ProductEntryPrefab = new Template("SectionBuyEntry", w => SectionEntryObject(w, localize));
         screen.SectionsView = sections;
 
+        screen.StoreServicesView = ServiceScreens.BuildServicesPage(world, servicesPage);
+
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
+        servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
         screen.View!.Hide(instant: true);

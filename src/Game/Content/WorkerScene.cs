@@ -11,7 +11,7 @@ using Game.Store;
 
 namespace Game.Content;
 
-/// <summary>The store services manager, the worker manager with its spawner and spawn points, and the worker bodies.</summary>
+/// <summary>The store services manager, the worker manager with its spawner and spawn points, the worker bodies and the scripted characters.</summary>
 public static class WorkerScene
 {
     public const string WorkerPrefix = "Worker_";
@@ -29,6 +29,8 @@ public static class WorkerScene
             var name = WorkerPrefix + i;
             templates.Add(world.Templates.Register(name, w => BuildWorker(w, name, shirt, cap)));
         }
+
+        NpcTemplates.Register(world);
 
         using var _ = world.Building();
         var services = world.CreateObject("StoreServicesManager").AddComponent<StoreServicesManager>();

@@ -16,7 +16,7 @@ namespace Game.Core;
 /// saves on focus loss and applies the time spent away, and is the one place where money, checkouts, the store
 /// level and the day end change.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>, IWallet
+public sealed class GameManager : Singleton<GameManager>
 {
     public const float WideScreenRatio = 1.8888888f;
     public const float NarrowScreenFov = 80f;
@@ -29,6 +29,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     private static readonly WorldLocal<Event> initialized = new(() => new());
     public static Event PostInitialized => postInitialized.Value;
     private static readonly WorldLocal<Event> postInitialized = new(() => new());
+
+    /// <summary>Raised when the player puts an item from a box onto a cupboard (quests and tutorial steps listen).</summary>
+    public static Event<Cupboard, ShopProduct> OnPlaceProductOnCupboard => onPlaceProductOnCupboard.Value;
+    private static readonly WorldLocal<Event<Cupboard, ShopProduct>> onPlaceProductOnCupboard = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -261,6 +265,9 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         Ui?.ShowInGame();
     }
 
+    /// <summary>Opens the bank tab of the shop computer.</summary>
+    public void ShowIAPStore() => Ui?.ShowBankScreen();
+
     /// <summary>The shop computer, over the game: the world takes no taps while it is up.</summary>
     public void OpenComputer()
     {
@@ -304,6 +311,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     {
         if (hasFocus) UpdateTimePassed();
         else if (Time.TimeSinceStart > FocusSaveGrace) SaveOnExit();
+    }
+
+    /// <summary>Closing the window saves as a focus loss does, so the last seconds and the exit time are kept.</summary>
+    protected override void OnApplicationQuit()
+    {
+        // Before the managers have loaded their lists there is nothing of this run to keep.
+        if (DataLoaded) SaveOnExit();
     }
 
     public void SaveOnExit()
@@ -389,6 +403,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     /// <summary>A customer paid at the checkout.</summary>
     public void OnCheckoutCompleted(float rawIncome, float income, int productsCount, IReadOnlyList<ActionType>? actions)
     {
+        // The money, the count and a new level reach the save files in one write.
+        using var _ = Saver?.BatchWrites() ?? default;
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(rawIncome);
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
@@ -412,6 +428,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     public void OnJobCompleted(float income)
     {
+        using var _ = Saver?.BatchWrites() ?? default;
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(income);
         Saver?.IncreaseCheckouts();
@@ -492,6 +509,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         // The advertising manager is asked for an interstitial here when ads are not removed.
     }
 
+    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
+    public void ShowRewarded(RewardedType type)
+    {
+        Log.Info("Rewarded video asked for: " + type);
+        OnRewardedFailed(type);
+    }
+
     /// <summary>Grants a watched rewarded video.</summary>
     public void OnRewardedSuccess(RewardedType type, float val)
     {
@@ -506,7 +530,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
             case RewardedType.ADDITIONAL_PREMIUM_10:
                 IncreasePremium((int)val);
                 break;
-            // The battle rewards are granted by the battle manager once it exists.
+            case RewardedType.DOUBLE_CLAIM_BATTLE_REWARD:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.ClaimDoubleMoneyRewardEnd();
+                break;
+            case RewardedType.TRY_AGAIN_BATTLE:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.LoseOrDrawTryAgain();
+                break;
         }
     }
 
@@ -577,8 +606,6 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         });
     }
 
-    void IWallet.DecreaseDollars(float val) => DecreaseDollars(val);
-    void IWallet.DecreasePremium(int num) => DecreasePremium(num);
 
     private string Stamp() => Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture);
 }

@@ -129,5 +129,6 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         if (!CheckIfCanShowIncomeBoost()) return;
         IncomeBonusOffered = true;
         _currentIncomeBonusTimeout = 2147483648f;
+        MainUIManager.Live?.IncomeBonusScreen?.Show();
     }
 }

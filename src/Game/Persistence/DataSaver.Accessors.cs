@@ -1,5 +1,7 @@
 using System.Globalization;
+using Engine.Logging;
 using static Game.Persistence.SaveKeys;
+using static Game.Persistence.SaveRecordRepair;
 
 namespace Game.Persistence;
 
@@ -35,7 +37,7 @@ public sealed partial class DataSaver
 
     public void IncreasePremium(int toadd)
     {
-        SetPlayer(Premium, GetPremium() + toadd);
+        SetPlayer(Premium, SaturatingAdd(GetPremium(), toadd));
         SaveData();
     }
 
@@ -61,11 +63,11 @@ public sealed partial class DataSaver
     public void IncreaseGameRuns() => IncrementAndSave(GameRuns);
 
     public int GetReviewAsks() => Player<int>(ReviewAsks);
-    public void IncreaseReviewAsks() => SetPlayer(ReviewAsks, GetReviewAsks() + 1);
+    public void IncreaseReviewAsks() => SetPlayer(ReviewAsks, SaturatingAdd(GetReviewAsks(), 1));
 
     private void IncrementAndSave(string value)
     {
-        SetPlayer(value, Player<int>(value) + 1);
+        SetPlayer(value, SaturatingAdd(Player<int>(value), 1));
         SaveData();
     }
 
@@ -195,7 +197,7 @@ public sealed partial class DataSaver
     public int GetOpenedPackagesCount() => Monster<int>(OpenedPackagesCount);
 
     public void IncreaseOpenedPackagesCount() =>
-        Data.Overwrite(PlayerData, Monsters, OpenedPackagesCount, GetOpenedPackagesCount() + 1);
+        Data.Overwrite(PlayerData, Monsters, OpenedPackagesCount, SaturatingAdd(GetOpenedPackagesCount(), 1));
 
     public List<int> GetMonstersDiscovered()
     {
@@ -207,8 +209,8 @@ public sealed partial class DataSaver
 
     public int GetMonsterBattlesCount() => MonsterValueOr(MonsterBattlesCount, 0);
     public int GetMonsterBattlesWinCount() => MonsterValueOr(MonsterBattlesWinCount, 0);
-    public void IncreaseMonsterBattlesCount() => SetMonster(MonsterBattlesCount, GetMonsterBattlesCount() + 1);
-    public void IncreaseMonsterBattlesWinCount() => SetMonster(MonsterBattlesWinCount, GetMonsterBattlesWinCount() + 1);
+    public void IncreaseMonsterBattlesCount() => SetMonster(MonsterBattlesCount, SaturatingAdd(GetMonsterBattlesCount(), 1));
+    public void IncreaseMonsterBattlesWinCount() => SetMonster(MonsterBattlesWinCount, SaturatingAdd(GetMonsterBattlesWinCount(), 1));
     public int GetMonsterBattlesLoseCount() => GetMonsterBattlesCount() - GetMonsterBattlesWinCount();
 
     public bool GetLastMonsterBattleIsWin() => MonsterValueOr(MonsterBattlesLastWin, false);
@@ -260,14 +262,9 @@ public sealed partial class DataSaver
         SaveOrMarkDirty(force);
     }
 
-    public List<CardboxDatabox> LoadCardboxes()
-    {
-        var list = new List<CardboxDatabox>();
-        var n = Data.Get<int>(Cardboxes, Cardboxes, CardboxNumber);
-        for (var i = 0; i < n; i++)
-            if (Data.TryGet<CardboxDatabox>(Cardboxes, Cardboxes, Key(CardboxPrefix, i), out var box)) list.Add(box);
-        return list;
-    }
+    /// <summary>The saved boxes "Cardbox_0" up to the stored count; empty (said once) when the list is missing.</summary>
+    public List<CardboxDatabox> LoadCardboxes() =>
+        ListOrEmpty(Cardboxes, Cardboxes, CardboxNumber, out var n) ? SlotsBelow<CardboxDatabox>(Cardboxes, Cardboxes, CardboxPrefix, n) : [];
 
     public void SaveOrders(IReadOnlyList<IOrderLine> cards, bool force)
     {
@@ -279,20 +276,14 @@ public sealed partial class DataSaver
     }
 
     /// <summary>The saved orders; the caller resolves each line's product from its type and id.</summary>
-    public List<CartEntryDatabox> LoadOrders()
-    {
-        var list = new List<CartEntryDatabox>();
-        var n = Data.Get<int>(Orders, Orders, CurrentOrders);
-        for (var i = 0; i < n; i++)
-            if (Data.TryGet<CartEntryDatabox>(Orders, OrdersList, Key(OrderPrefix, i), out var order)) list.Add(order);
-        return list;
-    }
+    public List<CartEntryDatabox> LoadOrders() =>
+        ListOrEmpty(Orders, Orders, CurrentOrders, out var n) ? SlotsBelow<CartEntryDatabox>(Orders, OrdersList, OrderPrefix, n) : [];
 
     public int GetOrdersDone() => Data.Get<int>(Orders, Orders, DoneOrders);
 
     public void IncreaseOrders(int val)
     {
-        Data.Set(Orders, Orders, DoneOrders, GetOrdersDone() + val);
+        Data.Set(Orders, Orders, DoneOrders, SaturatingAdd(GetOrdersDone(), val));
         SaveData();
     }
 
@@ -307,11 +298,8 @@ public sealed partial class DataSaver
 
     public List<ActiveStoreServiceDatabox> LoadActiveStoreServices()
     {
-        var list = new List<ActiveStoreServiceDatabox>();
-        if (!Data.TryGet<int>(StoreServices, StoreServices, ActiveStoreServicesNumber, out var n)) return list;
-        for (var i = 0; i < n; i++)
-            if (Data.TryGet<ActiveStoreServiceDatabox>(StoreServices, ActiveStoreServicesList, Key(ActiveStoreServicePrefix, i), out var s)) list.Add(s);
-        return list;
+        if (!Data.TryGet<int>(StoreServices, StoreServices, ActiveStoreServicesNumber, out var n)) return [];
+        return SlotsBelow<ActiveStoreServiceDatabox>(StoreServices, ActiveStoreServicesList, ActiveStoreServicePrefix, n);
     }
 
     /// <summary>Saves a decoration; one never saved (slot -1) takes the next slot, which is never handed out again.</summary>
@@ -323,7 +311,7 @@ public sealed partial class DataSaver
             var slot = Data.Get<int>(Decoration, Decoration, DecorationNumber);
             fur.SaveSlot = slot;
             Data.Add(Decoration, Decoration, Key(DecorationPrefix, slot), new DecorationDatabox(slot, fur));
-            Data.Set(Decoration, Decoration, DecorationNumber, slot + 1);
+            Data.Set(Decoration, Decoration, DecorationNumber, SaturatingAdd(slot, 1));
         }
         else
         {
@@ -342,14 +330,11 @@ public sealed partial class DataSaver
         SaveOrMarkDirty(force);
     }
 
-    /// <summary>Every decoration slot handed out; a slot without a record is listed as null.</summary>
-    public List<DecorationDatabox?> DecorationsToLoad()
+    /// <summary>The saved decorations in slot order; slots handed out but without a record are left out.</summary>
+    public List<DecorationDatabox> DecorationsToLoad()
     {
-        var list = new List<DecorationDatabox?>();
-        if (!Data.TryGet<int>(Decoration, Decoration, DecorationNumber, out var n)) return list;
-        for (var i = 0; i < n; i++)
-            list.Add(Data.TryGet<DecorationDatabox>(Decoration, Decoration, Key(DecorationPrefix, i), out var d) ? d : null);
-        return list;
+        if (!Data.TryGet<int>(Decoration, Decoration, DecorationNumber, out var n)) return [];
+        return SlotsBelow<DecorationDatabox>(Decoration, Decoration, DecorationPrefix, n);
     }
 
     public void SaveShelf(IPlacedCupboard? cup, bool force)
@@ -362,7 +347,7 @@ public sealed partial class DataSaver
             cup.SaveSlot = slot;
             record = new ShelfDatabox(slot, cup.FurnitureTypeId, cup.Position, cup.EulerAngles);
             Data.Add(Shelves, Shelves, Key(ShelfPrefix, slot), record);
-            Data.Set(Shelves, Shelves, ShelvesNumber, slot + 1);
+            Data.Set(Shelves, Shelves, ShelvesNumber, SaturatingAdd(slot, 1));
         }
         else if (Data.TryGet(Shelves, Shelves, Key(ShelfPrefix, cup.SaveSlot), out record))
         {
@@ -380,13 +365,28 @@ public sealed partial class DataSaver
         SaveOrMarkDirty(force);
     }
 
-    public List<ShelfDatabox> LoadShelves()
+    public List<ShelfDatabox> LoadShelves() =>
+        ListOrEmpty(Shelves, Shelves, ShelvesNumber, out var n) ? SlotsBelow<ShelfDatabox>(Shelves, Shelves, ShelfPrefix, n) : [];
+
+    /// <summary>
+    /// The records prefix + index below <paramref name="count"/> that exist, in index order. Only the records in the
+    /// entry are visited, so a huge stored counter costs nothing.
+    /// </summary>
+    private List<T> SlotsBelow<T>(string table, string entry, string prefix, int count)
     {
-        var list = new List<ShelfDatabox>();
-        var n = Data.Get<int>(Shelves, Shelves, ShelvesNumber);
-        for (var i = 0; i < n; i++)
-            if (Data.TryGet<ShelfDatabox>(Shelves, Shelves, Key(ShelfPrefix, i), out var shelf)) list.Add(shelf);
-        return list;
+        var found = new List<(int Index, T Value)>();
+        foreach (var (name, value) in Data.Values(table, entry))
+            if (value is T item && SaveRecordCheck.TryIndex(name, prefix, out var index) && index < count) found.Add((index, item));
+        found.Sort((a, b) => a.Index.CompareTo(b.Index));
+        return found.ConvertAll(f => f.Value);
+    }
+
+    /// <summary>Reads a list's counter; false (said once per list) when the list or its counter is missing.</summary>
+    private bool ListOrEmpty(string table, string entry, string counter, out int count)
+    {
+        if (Data.TryGet(table, entry, counter, out count)) return true;
+        if (reportedMissingLists.Add(table)) Log.Warn($"DATA SAVER the save has no \"{table}\" list; reading it as empty");
+        return false;
     }
 
     public List<WarehouseProductDatabox> GetWarehouseProducts()

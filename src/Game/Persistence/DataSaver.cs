@@ -40,6 +40,8 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private readonly HashSet<int> unwritable = new();
     private bool savingUnavailable;
     private bool copyingWorld;
+    private bool cloudSettingRefused;
+    private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
     public static Event OnDataLoaded => onDataLoaded.Value;
@@ -395,6 +397,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     public void SaveData()
     {
         if (!dataLoaded) return;
+        // Inside a batch the setters only change the record; the batch writes it once when it ends.
+        if (batchDepth > 0)
+        {
+            batchWantsWrite = true;
+            return;
+        }
         if (loading)
         {
             saveRequestedWhileLoading = true;
@@ -414,6 +422,26 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             cloud.SetString(CloudKey, Data.ToJson(JsonVersion));
             cloud.Synchronize();
         }
+    }
+
+    private int batchDepth;
+    private bool batchWantsWrite;
+
+    /// <summary>
+    /// Until the returned scope ends, saves asked for only change the record; then it is written once (a served
+    /// customer's money, count and level make one write, not three). Scopes nest.
+    /// </summary>
+    public WriteBatch BatchWrites()
+    {
+        batchDepth++;
+        return new WriteBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0 || !batchWantsWrite) return;
+        batchWantsWrite = false;
+        SaveData();
     }
 
     private void WriteNextFile()
@@ -498,8 +526,15 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private ICloudKv? ResolveCloud()
     {
         if (Cloud != null) return Cloud;
-        var folder = World.Prefs.GetString(CloudFolderKey, "");
-        if (folder.Length == 0) return null;
+        var setting = World.Prefs.GetString(CloudFolderKey, "");
+        if (setting.Length == 0) return null;
+        var folder = CloudFolderSetting.Resolve(setting, Folder, out var refusal);
+        if (folder == null)
+        {
+            if (!cloudSettingRefused) Log.Warn($"DATA SAVER the cloud folder setting \"{setting}\" {refusal}; no cloud copy is kept");
+            cloudSettingRefused = true;
+            return null;
+        }
         return Cloud = new FolderCloudKv(folder, World.Tasks, Log);
     }
 

@@ -32,7 +32,7 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
 
     public void Init()
     {
-        var licences = StoreLinks.GetLicensedProducts();
+        IReadOnlyList<ProductLicenseData> licences = ProductManager.Live?.LicensedProducts ?? [];
         foreach (var f in AllFurnitureData)
         {
             var match = licences.FirstOrDefault(l => l.LicensedProducts.Any(p => p is ProductData pd && pd.StorageType == f.StorageType));
@@ -93,7 +93,6 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
         if (DataSaver.Live is not { } saver) return;
         foreach (var record in saver.DecorationsToLoad())
         {
-            if (record == null) continue;
             var definition = AllDecorationData.FirstOrDefault(f => f.ProductId == record.FurnitureTypeId)
                 ?? AllFurnitureData.FirstOrDefault(f => f.ProductId == record.FurnitureTypeId);
             if (definition != null) SpawnFurniture(definition, record);

@@ -29,7 +29,7 @@ public sealed class CatalogueStartup : Behaviour
         if (IsAlive) Fill();
     }
 
-    /// <summary>Products, furniture, decorations and licences, in that order.</summary>
+    /// <summary>Products, furniture, decorations, licences and services, in that order.</summary>
     public void Fill()
     {
         if (ran || !Screen.Alive()) return;
@@ -46,5 +46,6 @@ public sealed class CatalogueStartup : Behaviour
         Screen.InitFurnitureProducts(furniture?.AllFurnitureData ?? []);
         Screen.InitDecorationsProducts(furniture?.AllDecorationData ?? []);
         Screen.InitLicesnes(products?.LicensedProducts ?? []);
+        Screen.InitServices(StoreServicesManager.Live?.Services ?? []);
     }
 }

@@ -17,6 +17,7 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     public const int AlbumTab = 2;
     public const int BankTab = 3;
     public const int SectionsTab = 4;
+    public const int ServicesTab = 5;
     public const float SquareScreenAspect = 1.7666667f;
     public const float SquareScreenScale = 0.85f;
 
@@ -29,6 +30,7 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     public FurnitureSortEntries? FurnitureStoreViewSort { get; set; }
     public LicenceStoreView? LicenseStoreView { get; set; }
     public BuyableListView? SectionsView { get; set; }
+    public StoreServicesView? StoreServicesView { get; set; }
     /// <summary>The main tabs by index; a tab that is not built yet is null.</summary>
     public Toggle?[] MainTabs { get; set; } = [];
     public ToggleGroup? togs { get; set; }
@@ -150,6 +152,8 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
         DecorationsStoreView?.PopulateWithProducts(products.OrderBy(d => d.Order).ThenBy(d => d.ProductId));
 
     public void InitLicesnes(IEnumerable<LicenseData> licenses) => LicenseStoreView?.PopulateWithProducts(licenses);
+
+    public void InitServices(IEnumerable<StoreService> services) => StoreServicesView?.PopulateWithServices(services);
 
     public void InitSections(IReadOnlyList<SectionData> sections)
     {

@@ -110,6 +110,33 @@ public class TableSetTests : IDisposable
         Assert.False(set.HasEntry("T", "NoEntry"));
     }
 
+    [Theory]
+    [InlineData("{\"kind\":\"int\",\"value\":36000}", true, 36000f)]
+    [InlineData("{\"kind\":\"float\",\"value\":12.5}", true, 12.5f)]
+    [InlineData("{\"kind\":\"string\",\"value\":\"12\"}", false, 0f)]
+    public void An_integer_reads_as_a_float_and_is_kept_as_one(string stored, bool reads, float expected)
+    {
+        var set = TableSet.FromJson($"{{\"version\":\"1.0\",\"tables\":{{\"T\":{{\"E\":{{\"t\":{stored}}}}}}}}}", "1.0", Kinds(), log);
+        Assert.Equal(reads, set.TryGet<float>("T", "E", "t", out var value));
+        if (!reads) return;
+        Assert.Equal(expected, value);
+        Assert.Contains("\"t\":{\"kind\":\"float\"", set.ToJson(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(3f, true)]
+    [InlineData(3.5f, false)]
+    [InlineData(float.NaN, false)]
+    [InlineData(3e10f, false)]
+    public void A_float_reads_as_an_integer_only_when_it_is_a_whole_number_in_range(float stored, bool reads)
+    {
+        var set = NewSet();
+        set.Add("T", "E", "n", stored);
+        Assert.Equal(reads, set.TryGet<int>("T", "E", "n", out var value));
+        if (reads) Assert.Equal((int)stored, value);
+        else Assert.Throws<DataTableException>(() => set.Get<int>("T", "E", "n"));
+    }
+
     [Fact]
     public void Add_keeps_an_existing_value_and_overwrite_writes_only_existing_ones()
     {

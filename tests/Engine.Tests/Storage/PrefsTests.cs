@@ -57,6 +57,30 @@ public class PrefsTests
     }
 
     [Fact]
+    public void A_key_written_twice_keeps_its_last_value()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(FilePrefs.FileName), "{\"ints\":{\"K\":1,\"K\":3},\"strings\":{\"s\":\"a\",\"s\":\"b\"}}");
+        var log = new CaptureLog();
+        var prefs = new FilePrefs(dir.Path, log);
+        Assert.Equal(3, prefs.GetInt("K"));
+        Assert.Equal("b", prefs.GetString("s"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Settings_that_cannot_be_written_stay_in_memory_and_say_so_once()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File(FilePrefs.FileName));
+        var log = new CaptureLog();
+        var prefs = new FilePrefs(dir.Path, log);
+        for (var i = 0; i < 5; i++) prefs.SetInt("level", i);
+        Assert.Equal(4, prefs.GetInt("level"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void Atomic_write_replaces_the_whole_file()
     {
         using var dir = new TempDir();

@@ -121,4 +121,35 @@ public class GameManagerFocusTests : CoreTestBase
         g.StepToInitialized();
         Assert.Contains(g.Log.Lines, l => l.Contains("Time lasted in seconds: 181"));
     }
+
+    [Fact]
+    public void Closing_the_window_saves_as_a_focus_loss_does_and_a_restart_counts_only_the_time_since()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        g.StepSeconds(6f);
+        g.SetFocus(false);
+        g.SetFocus(true); // the exit time is stamped here
+        g.Clock.Advance(TimeSpan.FromSeconds(487)); // a long session after it
+        var environment = Game.Store.Environment.Live!;
+        var product = Game.Store.ProductManager.Live!.GetProductData(1)!;
+        environment.SpawnCardbox(product.CardboxPrefab!, product, 4, new System.Numerics.Vector3(1f, 0.5f, 1f));
+        g.StepSeconds(1f);
+        var clockAtQuit = GameTimeManager.Instance!.CurrentTime;
+        var boxes = environment.GetAllCardboxes().Count;
+        var quitAt = g.Clock.Now;
+
+        g.Restart(); // the window closes; the next world is not started yet
+
+        var newest = Persistence.SaveFiles.NewestIn(g.DataDir);
+        Assert.Equal(quitAt.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            newest.Get<string>("PlayerData", "Player", "LastCloseTime"));
+        Assert.Equal(clockAtQuit, newest.Get<float>("PlayerData", "Player", "DayTime"));
+        Assert.Equal(boxes, newest.Get<int>("Cardboxes", "Cardboxes", "CardboxNumber"));
+
+        g.Clock.Advance(TimeSpan.FromSeconds(10));
+        g.StepToInitialized();
+        Assert.Contains(g.Log.Lines, l => l.Contains("Time lasted in seconds: 10", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("Time lasted in seconds: 4", StringComparison.Ordinal));
+    }
 }

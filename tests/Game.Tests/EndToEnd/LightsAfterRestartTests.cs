@@ -12,7 +12,6 @@ public class LightsAfterRestartTests : CoreTestBase
 {
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 
@@ -27,7 +26,7 @@ public class LightsAfterRestartTests : CoreTestBase
         DataSaver.Live!.SetDayTime(dayTime);
         DataSaver.Live!.SaveData();
 
-        g.Restart();
+        g.Kill(); // a quit would save the running clock over the time set above
         g.StepToInitialized();
         g.Step();
         // By day the clock has run on a few game seconds since.

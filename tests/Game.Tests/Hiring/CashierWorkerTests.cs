@@ -21,11 +21,6 @@ public class CashierWorkerTests : CoreTestBase
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        base.Dispose();
-    }
 
     internal static StoreServicesManager Services => StoreServicesManager.Live!;
     internal static WorkerManager Workers => WorkerManager.Live!;

@@ -19,11 +19,6 @@ public class StoreServicesTests : CoreTestBase
 
     public StoreServicesTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-    public override void Dispose()
-    {
-        StoreLinks.Reset();
-        base.Dispose();
-    }
 
     private static DataSaver Saver => DataSaver.Live!;
     private static GameTimeManager Clock => GameTimeManager.Live!;
@@ -123,7 +118,7 @@ public class StoreServicesTests : CoreTestBase
             new ActiveStoreServiceDatabox("cashier_worker", new GameTimeSpan(3, TwoPm), new GameTimeSpan(5, TwoPm)),
             new ActiveStoreServiceDatabox("gone_service", new GameTimeSpan(3, 0f), new GameTimeSpan(9, 0f)),
         ], true);
-        g.Restart();
+        g.Kill(); // a quit would save the running services over the entries written above
         // The services start before the game's own listeners can be added, so listen from the first frame on.
         var stopped = new List<string>();
         var hooked = false;

@@ -120,11 +120,12 @@ public class AccessorTests : IDisposable
         Data.RemoveValue(SaveKeys.Decoration, SaveKeys.Decoration, "Decoration_1"); // a sold piece leaves a hole
         Saver.SaveDecoration(new Piece(33, Vector3.Zero), false);
 
+        // Only the slots with a record are listed, so a huge counter costs nothing.
         var loaded = Saver.DecorationsToLoad();
-        Assert.Equal(3, loaded.Count);
-        Assert.Equal((31, new Vector3(9, 0, 9)), (loaded[0]!.FurnitureTypeId, loaded[0]!.FurniturePosition));
-        Assert.Null(loaded[1]);
-        Assert.Equal(2, loaded[2]!.FurnitureIndex);
+        Assert.Equal(2, loaded.Count);
+        Assert.Equal((31, new Vector3(9, 0, 9)), (loaded[0].FurnitureTypeId, loaded[0].FurniturePosition));
+        Assert.Equal(2, loaded[1].FurnitureIndex);
+        Assert.Equal(3, Data.Get<int>(SaveKeys.Decoration, SaveKeys.Decoration, SaveKeys.DecorationNumber));
         Assert.True(Saver.NeedSave);
     }
 

@@ -21,6 +21,12 @@ public static class SaveFiles
         return set.ToJson();
     }
 
+    /// <summary>The record of the latest save among the four files, by its save number.</summary>
+    public static TableSet NewestIn(string folder) =>
+        DataSaver.SaveNames.Select(n => Read(Path.Combine(folder, n))).OfType<TableSet>()
+            .MaxBy(s => s.TryGet<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.SaveNumber, out var n) ? n : 0)
+            ?? throw new InvalidOperationException("No save file reads in " + folder);
+
     /// <summary>A saved record read back (null when it does not read).</summary>
     public static TableSet? Read(string path)
     {
