@@ -22,7 +22,7 @@ public class DeliveredBoxesTests : CoreTestBase
         g.StartPlaying();
         var env = StoreEnvironment.Live!;
         var boxes = new List<CardboxGeneral>();
-        foreach (var id in new[] { 1, 2, 3, 4, 1, 2 }) boxes.Add(env.SpawnSingleCardbox(StoreLinks.GetProductData(id)!)!);
+        foreach (var id in new[] { 1, 2, 3, 4, 1, 2 }) boxes.Add(env.SpawnSingleCardbox(ProductManager.Live!.GetProductData(id)!)!);
         foreach (var id in new[] { 1, 2, 20 }) boxes.Add(env.SpawnSingleCardbox(FurnitureManager.Live!.GetFurnitureDataById(id)!)!);
         g.StepSeconds(6f);
         foreach (var box in boxes)
@@ -40,7 +40,7 @@ public class DeliveredBoxesTests : CoreTestBase
     {
         using var g = GameHarness.Start();
         g.StartPlaying();
-        var product = StoreLinks.GetProductData(productId)!;
+        var product = ProductManager.Live!.GetProductData(productId)!;
         var box = Assert.IsType<Cardbox>(StoreEnvironment.Live!.SpawnSingleCardbox(product));
         box.Open();
         g.StepSeconds(2f);

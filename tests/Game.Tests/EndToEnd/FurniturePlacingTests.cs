@@ -85,7 +85,7 @@ public class FurniturePlacingTests : CoreTestBase
         using var g = GameHarness.Start();
         g.StartPlaying();
         // Delivered boxes land in the delivery corner and come to rest there.
-        var boxes = Enumerable.Range(0, 3).Select(_ => Env.SpawnSingleCardbox(StoreLinks.GetProductData(1)!)!).ToList();
+        var boxes = Enumerable.Range(0, 3).Select(_ => Env.SpawnSingleCardbox(ProductManager.Live!.GetProductData(1)!)!).ToList();
         g.StepSeconds(6f);
         var box = boxes[0];
         var p = box.Transform.Position;

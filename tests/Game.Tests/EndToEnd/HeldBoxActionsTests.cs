@@ -41,7 +41,7 @@ public class HeldBoxActionsTests : CoreTestBase
 
     private static Cardbox HoldOpenCereal(GameHarness g)
     {
-        var box = Assert.IsType<Cardbox>(Env.SpawnSingleCardbox(StoreLinks.GetProductData(Cereal)!));
+        var box = Assert.IsType<Cardbox>(Env.SpawnSingleCardbox(ProductManager.Live!.GetProductData(Cereal)!));
         g.Step();
         box.Grab(true);
         Hands.PerformAction(ActionType.OPEN);
@@ -115,7 +115,7 @@ public class HeldBoxActionsTests : CoreTestBase
         g.StartPlaying();
         var cupboard = PlaceCupboard(g, 1, 0f);
         var shelf = cupboard.Shelves[2];
-        var cereal = StoreLinks.GetProductData(Cereal)!;
+        var cereal = ProductManager.Live!.GetProductData(Cereal)!;
         shelf.SpawnInitialProducts(cereal, shelf.ShelfPlacings.First(p => p.PlacingType == cereal.ShelfPlacingType).Spots.Count);
         PlayerHands.StandAt(new Vector3(0f, 0f, 0.8f), 0f);
         HoldOpenCereal(g);

@@ -60,7 +60,7 @@ public class MovedCupboardTests : CoreTestBase
         Move(g, cupboard, new Vector3(2f, 0f, 0.5f), 0f);
         Move(g, cupboard, new Vector3(-2f, 0f, 0f), 0f);
 
-        var box = Assert.IsType<Cardbox>(StoreEnvironment.Live!.SpawnSingleCardbox(StoreLinks.GetProductData(Cereal)!));
+        var box = Assert.IsType<Cardbox>(StoreEnvironment.Live!.SpawnSingleCardbox(ProductManager.Live!.GetProductData(Cereal)!));
         g.Step();
         box.Grab(true);
         Hands.PerformAction(ActionType.OPEN);
