@@ -87,6 +87,23 @@ public class EndOfDayTests : CoreTestBase
     }
 
     [Fact]
+    public void In_a_debug_build_the_digit_keys_press_the_buttons_and_only_with_control_set_the_time_scale()
+    {
+        using var g = GameHarness.Start(new HarnessOptions { Platform = new Engine.Platform.HeadlessPlatform { ScreenWidth = 1920, ScreenHeight = 1080, IsDebugBuild = true } });
+        g.StartPlaying();
+        RunToNight(g);
+        var day = Clock.CurrentDayNumber;
+        g.PressKey(ActionsScreen.EndDayKey);
+        AssertNextDayBegun(g, day);
+        Assert.Equal(1f, g.World.Time.TimeScale);
+
+        g.Input.HoldKey(Key.LeftControl);
+        g.PressKey(Key.Digit3);
+        g.Input.ReleaseKey(Key.LeftControl);
+        Assert.Equal(3f, g.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void After_a_restart_at_night_the_button_is_back_and_ends_the_day()
     {
         using var g = GameHarness.Start();
