@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Characters;
+using Game.Data;
 using Game.Store;
 
 namespace Game.Content;
@@ -16,6 +17,7 @@ public static class SaleTemplates
     public const string CardPrefix = "PaymentCard_";
     public const string ChangePrefix = "Change_";
     public const int QueuePlaces = 5;
+    public const string UseCheckoutKey = "ACTION_USE_CHECKOUT";
     public const int ProductPlaces = 6;
 
     private static readonly Color[] CardColors = [new(0.15f, 0.35f, 0.8f), new(0.85f, 0.7f, 0.2f), new(0.2f, 0.2f, 0.22f)];
@@ -100,6 +102,7 @@ public static class SaleTemplates
 
         var checkout = root.AddComponent<Checkout>();
         checkout.ToOutline = counter.GetComponent<MeshRenderer>();
+        checkout.DefaultActionData = new ActionData { ActionType = checkout.CheckoutAction, ActionName = UseCheckoutKey };
         checkout.Collider = collider;
         // Far enough back that the seated view, level and locked, still takes in the items laid on the counter.
         checkout.PlayerPosition = Place(w, "PlayerPosition", root.Transform, new Vector3(0.3f, 0f, 1.5f), 180f);

@@ -382,7 +382,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     // ---- the player ----
 
-    public override ActionData? GetDefaultAction(InteractionSystem source) => source.GetAction(CheckoutAction);
+    public override ActionData? GetDefaultAction(InteractionSystem source) => DefaultActionData ?? source.GetAction(CheckoutAction);
 
     public override List<ActionData> GetAvailableActions(InteractionSystem source) =>
         playerInCheckout ? [source.GetAction(LeaveAction)] : [];
