@@ -21,7 +21,7 @@ public static class SaleScreens
         ShopScreenLayout.DecorationsTabKey, ShopScreenLayout.LicencesTabKey, ShopScreenLayout.SectionsTabKey, ShopScreenLayout.ShopTabKey,
         ShopScreenLayout.CartKey, ScreenKit.BuyKey, ShopScreenLayout.ClearKey, ScreenKit.OwnedKey, ShopScreenEntries.AddToCartKey,
         ShopScreenEntries.PerBoxKey, ShopScreenLayout.BoxesKey, ShopScreenEntries.LockedKey,
-        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey,
+        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey, ChangeLabels.OverKey,
     ];
 
     /// <summary>Builds the screens on the interface manager's canvas; nothing when the scene has no interface.</summary>

@@ -21,18 +21,15 @@ public static class ActionsScreenLayout
             var go = Button(container, "ActionButton" + (i + 1), Top, new Vector2(0f, -50f - i * 95f), new Vector2(300f, 80f), "", null, HudButton);
             var action = go.AddComponent<ActionButton>();
             action.ActionName = LabelOf(go);
-            if (ActionsScreen.KeyOf(i) is { } key)
-            {
-                var keyHint = Label(go, "KeyHint", new Vector2(-120f, 0f), 28f, ((int)(key - Key.Digit0)).ToString(), TextAnchor.MiddleCenter);
-                RectTransform.Of(keyHint.GameObject).SizeDelta = new Vector2(44f, 44f);
-                keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
-            }
+            if (ActionsScreen.KeyOf(i) is { } key) KeyHint(go, key);
             go.GetComponent<AnimatedButton>()!.OnClick.Add(action.PerformAction);
             buttons[i] = action;
         }
         hud.ActionContainer = container;
         hud.ActionButtons = buttons;
         var endDay = Button(hud.GameObject, "EndDayAction", Top, new Vector2(0f, -140f), new Vector2(260f, 70f), localize(EndDayKey), null, HudButton);
+        KeyHint(endDay, ActionsScreen.EndDayKey);
+        endDay.GetComponent<AnimatedButton>()!.OnClick.Add(hud.EndDay);
         endDay.SetActive(false);
         hud.EndDayAction = endDay;
         container.SetActive(false);
@@ -71,5 +68,13 @@ public static class ActionsScreenLayout
         ui.StoreLevel = level;
         ui.HoldControl = hold;
         return hud;
+    }
+
+    /// <summary>The digit that presses a HUD button, at the button's left end.</summary>
+    private static void KeyHint(GameObject button, Key key)
+    {
+        var x = -RectTransform.Of(button).SizeDelta.X / 2f + 30f;
+        var keyHint = Label(button, "KeyHint", new Vector2(x, 0f), new Vector2(44f, 44f), 28f, ((int)(key - Key.Digit0)).ToString(), TextAnchor.MiddleCenter);
+        keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
     }
 }

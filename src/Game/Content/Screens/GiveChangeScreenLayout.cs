@@ -31,6 +31,8 @@ public static class GiveChangeScreenLayout
         labels.Received = values[0];
         labels.Change = values[1];
         labels.Giving = values[2];
+        labels.Over = Label(labelsNode, "Over", new Vector2(0f, -70f), new Vector2(680f, 44f), 30f, "", TextAnchor.MiddleCenter);
+        labels.Over.GameObject.SetActive(false);
         screen.Labels = labels;
 
         var pieces = SaleTemplates.ChangePieces;
