@@ -57,7 +57,8 @@ public static class GameLauncher
             var recipes = Task.Run(() => GeneratedContent.Load(assets, log));
             host.Open();
             GeneratedContent.Register(recipes.GetAwaiter().GetResult(), assets, log);
-            GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
+            using var http = new Engine.Platform.NetHttp();
+            GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name), Http = http });
             if (options.SampleUi) SampleScreen.Build(world);
             if (options.QuitWhenReady) QuitOnFirstInteractiveFrame(host, world);
             var code = host.Run();

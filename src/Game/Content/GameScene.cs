@@ -22,8 +22,6 @@ public static class GameScene
 
     public static void Build(World world, GameSceneOptions? options)
     {
-        GameLinks.Reset();
-        CardsScene.ResetStatics();
         var defs = LoadDefinitions(world);
 
         using var _ = world.Building();
@@ -40,23 +38,22 @@ public static class GameScene
         world.CreateObject("QualityManager").AddComponent<QualityManager>();
         SoundEngineBuilder.Build(world, defs?.SoundBanks ?? [], options?.Clips);
 
+        var services = Game.Service.ServicesSetup.Build(world, options?.Http ?? Engine.Platform.OfflineHttp.Instance, options?.AdsSdk,
+            withConsent: options?.Consent == null, options?.Store);
+
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
-        if (options?.Consent != null) gm.Consent = options.Consent;
+        gm.Consent = options?.Consent ?? (IConsentModule?)services.Consent ?? new InstantConsent();
         if (defs != null) gm.SetGameData(defs.Game);
 
         var player = world.CreateObject("PlayerManager").AddComponent<PlayerManager>();
         player.PremiumIncomeBoostCost = PremiumIncomeBoostCost;
         player.IncomeBonusTimeout = IncomeBonusTimeout;
 
-        var record = new SaveRecordLinks();
-        GameLinks.Progress = record;
-        GameLinks.Clock = record;
-        GameLinks.SoundSettings = record;
-        GameLinks.Wallet = gm;
-        GameLinks.GameData = () => GameManager.Live?.GetGameData();
         LocalizationManager.Table = new WorldStringTable(world.Localization);
 
         if (defs == null) return;
+        // The catalogue every part of the store looks products up in and spawns them from.
+        world.CreateObject("ProductManager").AddComponent<ProductManager>().SetDefinitions(defs);
         options ??= new GameSceneOptions();
         var shop = options.Shop ? ShopScene.Build(world, defs) : null;
         // The game manager runs the store's start-up steps in their places.
@@ -93,10 +90,6 @@ public static class GameScene
         if (shop.Store.CheckoutsParent is { } parent)
             world.Instantiate(SaleTemplates.CheckoutName, CheckoutPosition, Quaternion.Identity, parent);
 
-        StoreLinks.GetProductDataOverride = id => ProductManager.Live?.GetProductData(id);
-        StoreLinks.LicensedProducts = () => ProductManager.Live?.LicensedProducts ?? [];
-        StoreLinks.ShowPriceChangeLabel = product => MainUIManager.Live?.ShowPriceChange(product);
-        StoreLinks.OpenComputer = () => MainUIManager.Live?.ShowComputerScreen();
         // Until the tutorial manager takes them over, payment errors go straight to the message bar.
         CheckoutHints.ErrorHandler = PaymentHintBar.ShowError;
     }

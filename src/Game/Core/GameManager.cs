@@ -16,7 +16,7 @@ namespace Game.Core;
 /// saves on focus loss and applies the time spent away, and is the one place where money, checkouts, the store
 /// level and the day end change.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>, IWallet
+public sealed class GameManager : Singleton<GameManager>
 {
     public const float WideScreenRatio = 1.8888888f;
     public const float NarrowScreenFov = 80f;
@@ -29,6 +29,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     private static readonly WorldLocal<Event> initialized = new(() => new());
     public static Event PostInitialized => postInitialized.Value;
     private static readonly WorldLocal<Event> postInitialized = new(() => new());
+
+    /// <summary>Raised when the player puts an item from a box onto a cupboard (quests and tutorial steps listen).</summary>
+    public static Event<Cupboard, ShopProduct> OnPlaceProductOnCupboard => onPlaceProductOnCupboard.Value;
+    private static readonly WorldLocal<Event<Cupboard, ShopProduct>> onPlaceProductOnCupboard = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -190,6 +194,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     private void OnGDPRDone()
     {
         Log.Info("GDPR DONE! " + Stamp());
+        // The panel reopened without a new callback (from the settings) reports here again: the services run once.
+        if (GDPRCompleted)
+        {
+            OnGDPRChanged();
+            return;
+        }
         InitServices();
         GDPRCompleted = true;
         if (Saver?.IsDataLoaded() == true) OnInitializationDone();
@@ -197,8 +207,13 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     private void InitServices()
     {
-        // Analytics (with Consent.IsAnalyticsConsent), the rewarded-video handlers and the ads
-        // (with Consent.IsAdvertisementConsent) start here once those services exist.
+        // Analytics starts here with Consent.IsAnalyticsConsent once it exists.
+        if (Game.Service.AdvertisingManager.Live is not { } ads) return;
+        ads.OnRewardedShown.Remove(OnRewardedShown);
+        ads.OnRewardedFailure.Remove(OnRewardedFailed);
+        ads.OnRewardedShown.Add(OnRewardedShown);
+        ads.OnRewardedFailure.Add(OnRewardedFailed);
+        ads.InitAds(Consent.IsAdvertisementConsent);
     }
 
     public void ShowGDPRFromOptions()
@@ -497,24 +512,23 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     public void ShowInterstitial()
     {
-        // The advertising manager is asked for an interstitial with the saved checkouts here when ads are not removed.
+        if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial(saver.GetCheckouts());
     }
 
     public void ShowInterstitialWithoutChecks()
     {
-        // The advertising manager is asked for an interstitial here when ads are not removed.
+        if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial();
     }
 
-    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
-    public void ShowRewarded(RewardedType type)
-    {
-        Log.Info("Rewarded video asked for: " + type);
-        OnRewardedFailed(type);
-    }
+    public void RestoreIAPs() => Game.Service.IAPsManager.Live?.RestorePurchases();
 
-    /// <summary>Grants a watched rewarded video.</summary>
+    /// <summary>Asks for a rewarded video; the grant comes through <see cref="OnRewardedSuccess"/>.</summary>
+    public void ShowRewarded(RewardedType type, int amount = 0) => Game.Service.AdvertisingManager.Live?.ShowReawardedVideo(type, amount);
+
+    /// <summary>Grants a watched rewarded video; a watched video also postpones the next interstitial.</summary>
     public void OnRewardedSuccess(RewardedType type, float val)
     {
+        if (Game.Sdk.Orvex.Current != null) Game.Sdk.Ads.OrvexAdsManager.ResetInterstitialTimer(Game.Service.AdvertisingManager.Placement);
         switch (type)
         {
             case RewardedType.SPEED_UP_DEILIVERY:
@@ -526,9 +540,16 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
             case RewardedType.ADDITIONAL_PREMIUM_10:
                 IncreasePremium((int)val);
                 break;
-            // The battle rewards are granted by the battle manager once it exists.
+            case RewardedType.DOUBLE_CLAIM_BATTLE_REWARD:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.ClaimDoubleMoneyRewardEnd();
+                break;
+            case RewardedType.TRY_AGAIN_BATTLE:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.LoseOrDrawTryAgain();
+                break;
         }
     }
+
+    private void OnRewardedShown(RewardedType type, int val) => OnRewardedSuccess(type, val);
 
     public void OnRewardedFailed(RewardedType type) { }
 
@@ -597,8 +618,6 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         });
     }
 
-    void IWallet.DecreaseDollars(float val) => DecreaseDollars(val);
-    void IWallet.DecreasePremium(int num) => DecreasePremium(num);
 
     private string Stamp() => Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture);
 }

@@ -67,6 +67,7 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public bool NeedsFreePointer()
     {
         if (InteractionSystem.Live?.CurrentCheckout != null) return true;
+        if (Game.Service.ServiceOverlay.WantsPointer()) return true;
         if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
         foreach (var screen in AdditivePointerScreens())
             if (screen.Alive() && screen.IsVisible()) return true;
@@ -86,6 +87,7 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         yield return CardGameNegotiations;
         yield return DeckChooseScreen;
         yield return BattleFinishScreen;
+        yield return MonsterBattleScreen;
     }
 
     // The desktop host frees the pointer while a screen needs it and captures it again for mouse look after.
