@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 /// The UI fonts: DejaVu Sans when installed (Latin-1, Latin Extended-A, Greek, Cyrillic), else Raylib's own.
 /// The bold, oblique and bold oblique faces are baked the first time a text asks for them; where a face is missing
 /// the regular one stands in (bold is then drawn twice, a pixel apart). Atlases have no mipmaps (making them cost a
-/// tenth of a second at start-up): small regular text is drawn from a second atlas baked at a small size instead, so
+/// tenth of a second at start-up): regular text of 24 pixels or less is drawn from a second atlas baked at that size (no atlas is shrunk by more than two), so
 /// it does not shimmer.
 /// </summary>
 public sealed class FontSet : IDisposable
@@ -19,7 +19,7 @@ public sealed class FontSet : IDisposable
     public const int BaseSize = 48;
 
     /// <summary>Pixel size of the atlas small regular text is drawn from.</summary>
-    public const int SmallSize = 20;
+    public const int SmallSize = 24;
 
     private readonly bool owned;
     private readonly string path;
@@ -72,7 +72,7 @@ public sealed class FontSet : IDisposable
     /// <summary>The face to draw a style with at <paramref name="sizePixels"/>: small regular text uses the small atlas.</summary>
     public Font FaceFor(float sizePixels, bool bold, bool italic, out bool fakeBold)
     {
-        if (!bold && !italic && sizePixels <= SmallSize * 1.25f && owned)
+        if (!bold && !italic && sizePixels <= SmallSize && owned)
         {
             if (!smallTried)
             {
