@@ -48,7 +48,7 @@ public static class SaleScreens
         SetPriceKey, CostKey, ProfitKey, PremiumKey, ConfirmKey, CancelKey, ResetKey, GiveChangeKey, ReceivedKey, ChangeKey,
         GivingKey, CardPaymentKey, ComputerKey, CloseKey, ProductsTabKey, FurnitureTabKey, DecorationsTabKey, LicencesTabKey,
         SectionsTabKey, ShopTabKey, CartKey, BuyKey, ClearKey, OwnedKey, AddToCartKey, PerBoxKey, BoxesKey, LockedKey,
-        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey,
+        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey, ChangeLabels.OverKey,
     ];
 
     private static readonly Color Panel = new(0.08f, 0.1f, 0.13f, 0.94f);
@@ -73,7 +73,9 @@ public static class SaleScreens
         manager.TerminalScreen = BuildTerminal(world, root, localize);
         var shop = BuildShop(world, root, localize);
         manager.ShopScreen = shop;
-        world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>().Screen = shop;
+        var catalogue = world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>();
+        catalogue.Screen = shop;
+        manager.ShopCatalogue = catalogue;
         ServiceScreens.Build(world, root, manager);
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(root, Keys.Concat(ServiceScreens.Keys));
@@ -147,6 +149,8 @@ public static class SaleScreens
         labels.Received = values[0];
         labels.Change = values[1];
         labels.Giving = values[2];
+        labels.Over = Label(world, labelsNode, "Over", new Vector2(0f, -70f), new Vector2(680f, 44f), 30f, "", TextAnchor.MiddleCenter);
+        labels.Over.GameObject.SetActive(false);
         screen.Labels = labels;
 
         var pieces = SaleTemplates.ChangePieces;
