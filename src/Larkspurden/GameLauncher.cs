@@ -70,7 +70,8 @@ public static class GameLauncher
             log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed}, {(IsDebugBuild ? "debug" : "release")} build)");
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             host.Open();
-            var contentError = GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
+            using var http = new Engine.Platform.NetHttp();
+            var contentError = GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name), Http = http });
             if (contentError != null)
             {
                 // The window shows the error until it is closed; a run with a frame limit draws it once and stops.
