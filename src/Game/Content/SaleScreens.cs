@@ -30,6 +30,7 @@ public static class SaleScreens
     public const string ShopTabKey = "UI_TAB_SHOP";
     public const string ProductsTabKey = "UI_TAB_PRODUCTS";
     public const string FurnitureTabKey = "UI_TAB_FURNITURE";
+    public const string VehiclesTabKey = "UI_TAB_VEHICLES";
     public const string DecorationsTabKey = "UI_TAB_DECORATIONS";
     public const string LicencesTabKey = "UI_TAB_LICENSES";
     public const string SectionsTabKey = "UI_TAB_SECTIONS";
@@ -46,7 +47,7 @@ public static class SaleScreens
     public static IReadOnlyList<string> Keys { get; } =
     [
         SetPriceKey, CostKey, ProfitKey, PremiumKey, ConfirmKey, CancelKey, ResetKey, GiveChangeKey, ReceivedKey, ChangeKey,
-        GivingKey, CardPaymentKey, ComputerKey, CloseKey, ProductsTabKey, FurnitureTabKey, DecorationsTabKey, LicencesTabKey,
+        GivingKey, CardPaymentKey, ComputerKey, CloseKey, ProductsTabKey, FurnitureTabKey, DecorationsTabKey, VehiclesTabKey, LicencesTabKey,
         SectionsTabKey, ShopTabKey, CartKey, BuyKey, ClearKey, OwnedKey, AddToCartKey, PerBoxKey, BoxesKey, LockedKey,
         EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey,
     ];
@@ -238,11 +239,13 @@ public static class SaleScreens
         var productsPage = Page(world, shopPage, "ProductsPage", bottom: 110f);
         var furniturePage = Page(world, shopPage, "FurniturePage", bottom: 110f);
         var decorationsPage = Page(world, shopPage, "DecorationsPage", bottom: 110f);
+        var vehiclesPage = Page(world, shopPage, "VehiclesPage", bottom: 110f);
         screen.ManagementTabs =
         [
             Tab(world, shopPage, subGroup, "ProductsTab", new Vector2(-560f, 350f), localize(ProductsTabKey), productsPage, true),
             Tab(world, shopPage, subGroup, "FurnitureTab", new Vector2(-300f, 350f), localize(FurnitureTabKey), furniturePage, false),
             Tab(world, shopPage, subGroup, "DecorationsTab", new Vector2(-40f, 350f), localize(DecorationsTabKey), decorationsPage, false),
+            Tab(world, shopPage, subGroup, "VehiclesTab", new Vector2(220f, 350f), localize(VehiclesTabKey), vehiclesPage, false),
         ];
         screen.managementTogs = subGroup;
         var cart = BuildCart(world, shopPage, localize);
@@ -255,6 +258,8 @@ public static class SaleScreens
         sort.entriesContainer = screen.FurnitureStoreView.ProductParent;
         screen.FurnitureStoreViewSort = sort;
         screen.DecorationsStoreView = Grid<ProductStoreView>(world, decorationsPage, furnitureTemplate);
+        // Vehicles go into the same cart, whose bar the products view keeps up to date.
+        screen.VehiclesStoreView = Grid<ProductStoreView>(world, vehiclesPage, productTemplate);
 
         var licenceTemplate = new Template("LicenseStoreEntry", w => LicenceEntryObject(w, localize));
         screen.LicenseStoreView = Grid<LicenceStoreView>(world, licencesPage, licenceTemplate);
@@ -282,6 +287,7 @@ public static class SaleScreens
         servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
+        vehiclesPage.SetActive(false);
         screen.View!.Hide(instant: true);
         return screen;
     }
