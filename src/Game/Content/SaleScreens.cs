@@ -365,6 +365,7 @@ public static class SaleScreens
         Button(w, go, "AddToCart", new Vector2(0f, -155f), new Vector2(440f, 70f), localize(AddToCartKey), entry.AddToCart, ButtonColor);
         // The locked cover lies over everything else of the entry.
         locked.Transform.SetAsLastSibling();
+        LocalizedText.BindMatching(go, Keys);
         return go;
     }
 
@@ -409,6 +410,7 @@ public static class SaleScreens
         owned.Color = entry.ownedColor;
         entry.OwnedObject = owned.GameObject;
         owned.GameObject.SetActive(false);
+        LocalizedText.BindMatching(go, Keys);
         return go;
     }
 
@@ -428,6 +430,7 @@ public static class SaleScreens
         owned.Color = entry.ownedColor;
         entry.owned = owned.GameObject;
         owned.GameObject.SetActive(false);
+        LocalizedText.BindMatching(go, Keys);
         return go;
     }
 

@@ -163,6 +163,10 @@ public class SmallScreensTests : CoreTestBase
         foreach (var label in labels)
             Assert.Equal(LocalizationManager.GetLocalizedString(label.Key), label.Target!.Value);
         Assert.Equal("Dienste", Find(canvas, "ServicesTab").GetComponentInChildren<Text>()!.Value);
+        // The catalogue filled in English before the change is drawn in German when the computer opens.
+        var cereal = ((ShopScreen)Ui.ShopScreen!).ProductStoreView!.Entries.First();
+        Assert.Equal("Müsli", cereal.ProductName!.Value);
+        Assert.Equal("In den Warenkorb", Find(cereal.GameObject, "AddToCart").GetComponentInChildren<Text>()!.Value);
     }
 
     [Fact]
