@@ -60,7 +60,6 @@ public sealed class BusyShopFigure : IFigure
         }
         finally
         {
-            StockedShop.ResetStatics();
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
     }

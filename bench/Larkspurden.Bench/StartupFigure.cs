@@ -23,7 +23,6 @@ public sealed class StartupFigure : IFigure
         var frames = 0;
         for (var i = 0; i < Runs; i++)
         {
-            StockedShop.ResetStatics();
             var sw = Stopwatch.StartNew();
             using var g = GameHarness.Start();
             frames = 0;
@@ -35,7 +34,6 @@ public sealed class StartupFigure : IFigure
             sw.Stop();
             samples.Add(sw.Elapsed.TotalMilliseconds);
         }
-        StockedShop.ResetStatics();
         Console.WriteLine($"  {Name}: cold (first in the process) {samples[0]:0} ms, then {string.Join(", ", samples.Skip(1).Select(s => s.ToString("0")))} ms; {frames} frames stepped");
         return samples;
     }

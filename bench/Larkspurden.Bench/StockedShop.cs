@@ -25,7 +25,7 @@ public static class StockedShop
     public const int CustomerLimit = 8;
 
     /// <summary>Shelf products whose layout the shelf cupboard offers (all of them hold 12 per shelf).</summary>
-    public static readonly int[] Products = [1, 3, 9];
+    public static readonly int[] Products = [1, 3, 101];
 
     /// <summary>Where the cupboards stand (their open side faces their yaw): the side walls, an island, the back wall.</summary>
     public static readonly (Vector3 At, float Yaw)[] Layout =
@@ -40,24 +40,26 @@ public static class StockedShop
     public static int ItemCount => Layout.Length * ShelvesPerCupboard * ItemsPerShelf;
 
     /// <summary>Plays a first run headless in <paramref name="dataDir"/>, then saves the stocked shop into it.</summary>
-    public static void WriteSave(string dataDir)
+    public static void WriteSave(string dataDir) => WriteSave(dataDir, Layout, enlargements: 0);
+
+    /// <summary>The same with cupboards where <paramref name="layout"/> puts them and the shop enlarged so many times.</summary>
+    public static void WriteSave(string dataDir, IReadOnlyList<(Vector3 At, float Yaw)> layout, int enlargements)
     {
-        ResetStatics();
         using (var g = GameHarness.Start(new HarnessOptions { DataDir = dataDir }))
         {
             StartPlaying(g.World, () => g.Step());
             var saver = DataSaver.Live!;
-            for (var i = 0; i < Layout.Length; i++)
-                saver.SaveShelf(new SavedCupboard(Layout[i].At, Layout[i].Yaw, Products[i % Products.Length]), false);
+            for (var i = 0; i < layout.Count; i++)
+                saver.SaveShelf(new SavedCupboard(layout[i].At, layout[i].Yaw, Products[i % Products.Length]), false);
+            for (var i = 0; i < enlargements; i++) saver.IncreaseStoreEnlargements();
             foreach (var id in Products)
-                saver.SetProductPrice(id, StoreLinks.GetProductData(id)!.MarketPrice);
+                saver.SetProductPrice(id, (ProductManager.Live?.GetProductData(id) ?? StoreLinks.GetProductData(id))!.MarketPrice);
             saver.SetShopOpen(true);
             // The first card battle lifts the one-customer rule.
             saver.IncreaseMonsterBattlesCount();
             saver.SaveData();
             g.World.Quit();
         }
-        ResetStatics();
     }
 
     /// <summary>Steps to the end of the start-up and confirms the welcome when it shows; returns the frames stepped.</summary>
@@ -75,33 +77,29 @@ public static class StockedShop
     }
 
     /// <summary>Checks the loaded shop, raises the customer limit and lets the first customers in at once.</summary>
-    public static void OpenForCustomers(World world)
+    public static void OpenForCustomers(World world) => OpenForCustomers(world, Layout.Length, CustomerLimit);
+
+    /// <summary>The same for a shop of <paramref name="cupboards"/> full cupboards and up to <paramref name="customers"/> customers.</summary>
+    public static void OpenForCustomers(World world, int cupboards, int customers)
     {
-        var store = StoreEnvironment.Live?.Store ?? throw new InvalidOperationException("The scene has no store");
-        var items = store.cupboards.Sum(c => c.GetAllProducts().Count);
-        if (store.cupboards.Count != Layout.Length || items != ItemCount)
-            throw new InvalidOperationException($"The stocked shop loaded {store.cupboards.Count} cupboards with {items} items; expected {Layout.Length} with {ItemCount}");
+        CheckStocked(cupboards);
+        var store = StoreEnvironment.Live!.Store!;
         if (!store.IsOpen()) store.SetOpen(true);
         var clients = ClientManager.Live ?? throw new InvalidOperationException("The scene has no customers");
-        clients.maxClients = CustomerLimit;
+        clients.maxClients = customers;
         clients.baseClientsSpawnTime = 2f;
         clients.randomClientsSpawnTime = 2f;
         while (clients.TryGenerateNewClient()) { }
-        var np = new Engine.Navigation.NavPath(); var cp = store.cupboards[0].ShelvesParts[0].ClientPosition!.Position;
     }
 
-    /// <summary>Statics the game keeps between worlds in one process.</summary>
-    public static void ResetStatics()
+    /// <summary>Throws unless the loaded shop has <paramref name="cupboards"/> cupboards, every shelf full.</summary>
+    public static void CheckStocked(int cupboards)
     {
-        GameLinks.Reset();
-        StoreLinks.Reset();
-        StoreCart.NewOrder.Clear();
-        LocalizationManager.Table = null;
-        Utils.PointerOverUi = null;
-        GameTimeManager.e_OnDayStateChanged.Clear();
-        GameTimeManager.DayEnd.Clear();
-        GameTimeManager.DayBegin.Clear();
-        GameTimeManager.DayInHalf.Clear();
+        var store = StoreEnvironment.Live?.Store ?? throw new InvalidOperationException("The scene has no store");
+        var items = store.cupboards.Sum(c => c.GetAllProducts().Count);
+        var expected = cupboards * ShelvesPerCupboard * ItemsPerShelf;
+        if (store.cupboards.Count != cupboards || items != expected)
+            throw new InvalidOperationException($"The stocked shop loaded {store.cupboards.Count} cupboards with {items} items; expected {cupboards} with {expected}");
     }
 
     private sealed class SavedCupboard(Vector3 at, float yaw, int productId) : IPlacedCupboard

@@ -46,7 +46,6 @@ public sealed class StockedShopRenderFigure : IFigure
         }
         finally
         {
-            StockedShop.ResetStatics();
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
         }
     }

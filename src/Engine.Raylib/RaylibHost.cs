@@ -54,6 +54,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Milliseconds of each of the last frames' work (steps, drawing, presenting), for the bench.</summary>
     public List<double> FrameTimes { get; } = new();
+    /// <summary>Of each recorded frame: milliseconds stepping the world, then drawing into the back buffer (the rest is presenting).</summary>
+    public List<(double Step, double Draw)> FrameSplits { get; } = new();
     public bool RecordFrameTimes { get; set; }
 
     /// <summary>Opens the window. Throws when there is no display (check <see cref="Display.IsAvailable()"/> first).</summary>
@@ -137,14 +139,20 @@ public sealed class RaylibHost : IDisposable
             input.Sample(world.Input.WantsFreePointer, focused || !focusSeen, (float)frameSeconds);
             for (var i = 0; i < steps && !quitRequested; i++) world.Step((float)dt);
             audio!.Sync(world);
+            var stepped = work.Elapsed.TotalMilliseconds;
 
             Raylib_cs.Raylib.BeginDrawing();
             DrawFrame();
+            var drawn = work.Elapsed.TotalMilliseconds;
             FrameCount++;
             var lastFrame = options.Frames > 0 && FrameCount >= options.Frames;
             if (lastFrame && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib_cs.Raylib.EndDrawing();
-            if (RecordFrameTimes) FrameTimes.Add(work.Elapsed.TotalMilliseconds);
+            if (RecordFrameTimes)
+            {
+                FrameTimes.Add(work.Elapsed.TotalMilliseconds);
+                FrameSplits.Add((stepped, drawn - stepped));
+            }
             if (lastFrame) break;
         }
         world.Quit();

@@ -12,17 +12,21 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the world's mesh renderers, outlines and particles through each enabled camera in depth order.
-/// Renderers are grouped by mesh, colour and texture and each group is one instanced draw; what is outside a
-/// camera's view volume or culling mask is skipped.
+/// Renderers are grouped by mesh, colour and texture and each group is one instanced draw. What is outside a camera's
+/// view volume or culling mask is skipped: render groups (furniture, shelves) are tested before their members, and
+/// visible groups are emitted nearest first so the depth test throws away more of what lies behind.
+/// Nothing here walks the scene: cameras, lights, outlines and renderers come from the world's render registry.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly record struct BatchKey(PrimitiveMesh Mesh, Color Color, string? Texture);
 
-    private sealed class Batch
+    private sealed class Batch(BatchKey key)
     {
+        public readonly BatchKey Key = key;
         public Matrix4x4[] Matrices = new Matrix4x4[64];
         public int Count;
+        public bool Static;
 
         public void Add(in Matrix4x4 m)
         {
@@ -32,15 +36,26 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private readonly Dictionary<BatchKey, Batch> batches = new();
-    private readonly List<(BatchKey Key, Batch Batch)> order = new();
+    private readonly List<Batch> allBatches = new();
+    private readonly List<Batch> order = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Vector3> lightDirs = new();
     private readonly List<Vector3> lightColors = new();
+    private RenderGroup[] visibleGroups = new RenderGroup[64];
+    private float[] groupDistances = new float[64];
     private readonly LitShader shader;
     private readonly GpuMeshes meshes;
     private readonly TextureCache textures;
     private readonly ILog log;
     private bool depthClearReported;
+    private int pass;
+
+    // Opaque before see-through; in each, the big pieces (walls, furniture) before the many small static ones.
+    private static readonly Comparison<Batch> DrawOrder = static (x, y) =>
+    {
+        var c = (x.Key.Color.A < 1f).CompareTo(y.Key.Color.A < 1f);
+        return c != 0 ? c : x.Static.CompareTo(y.Static);
+    };
 
     internal SceneRenderer(TextureCache textures, ILog log)
     {
@@ -54,23 +69,33 @@ public sealed class SceneRenderer : IDisposable
     public int DrawnInstances { get; private set; }
     /// <summary>Instanced draw calls issued last frame.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Render groups found in view last frame (all cameras).</summary>
+    public int VisibleGroups { get; private set; }
 
     public void Draw(World world, int width, int height)
     {
         DrawnInstances = 0;
         DrawCalls = 0;
+        VisibleGroups = 0;
+        var registry = world.Render;
+        registry.Sync();
         var background = world.RenderSettings.BackgroundColor;
         cameras.Clear();
-        foreach (var c in world.FindAll<Camera>()) if (c.IsActiveAndEnabled) cameras.Add(c);
-        // Stable by depth: equal depths keep hierarchy order.
-        var sorted = cameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        // Stable by depth: equal depths keep the order they were enabled in.
+        foreach (var c in registry.Cameras)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
+            cameras.Insert(at, c);
+        }
         Raylib_cs.Raylib.ClearBackground(background.ToRaylib());
-        if (sorted.Count == 0) return;
+        if (cameras.Count == 0) return;
 
         SetLights(world);
         var aspect = height > 0 ? width / (float)height : 16f / 9f;
         var first = true;
-        foreach (var cam in sorted)
+        foreach (var cam in cameras)
         {
             switch (cam.ClearFlags)
             {
@@ -86,7 +111,7 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
             first = false;
-            DrawCamera(world, cam, aspect);
+            DrawCamera(registry, cam, aspect);
         }
     }
 
@@ -94,7 +119,7 @@ public sealed class SceneRenderer : IDisposable
     {
         lightDirs.Clear();
         lightColors.Clear();
-        foreach (var l in world.FindAll<Light>())
+        foreach (var l in world.Render.Lights)
         {
             if (!l.IsActiveAndEnabled || l.Type != LightType.Directional) continue;
             if (lightDirs.Count == LitShader.MaxLights) break;
@@ -112,36 +137,99 @@ public sealed class SceneRenderer : IDisposable
             Math.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
     }
 
-    private void DrawCamera(World world, Camera cam, float aspect)
+    private void DrawCamera(RenderRegistry registry, Camera cam, float aspect)
     {
-        var registry = RenderRegistry.For(world);
         var mask = cam.CullingMask;
         var frustum = Frustum.Of(cam, aspect);
-        foreach (var b in batches.Values) b.Count = 0;
-        foreach (var r in registry.Renderers)
+        var eye = cam.Transform.Position;
+        pass++;
+        foreach (var b in allBatches) b.Count = 0;
+
+        foreach (var r in registry.LooseRenderers) Emit(r, mask, frustum, test: true);
+
+        // Groups in view, nearest first.
+        var groups = registry.Groups;
+        var n = 0;
+        for (var i = 0; i < groups.Count; i++)
         {
-            var layer = r.GameObject.Layer;
-            if ((mask & (1 << layer)) == 0) continue;
-            var m = r.Transform.LocalToWorldMatrix;
-            var bounds = r.LocalBounds.Transformed(m);
-            if (!frustum.Intersects(bounds)) continue;
-            var key = new BatchKey(r.Mesh, r.Color, r.Texture);
-            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new Batch();
-            batch.Add(Handedness.ToRaylibModel(m));
+            var g = groups[i];
+            if (g.members.Count == 0 || !InView(g, frustum)) continue;
+            if (n == visibleGroups.Length)
+            {
+                Array.Resize(ref visibleGroups, n * 2);
+                Array.Resize(ref groupDistances, n * 2);
+            }
+            g.TryGetBounds(out var bounds);
+            visibleGroups[n] = g;
+            groupDistances[n] = Vector3.DistanceSquared(eye, bounds.ClosestPoint(eye));
+            n++;
         }
+        Array.Sort(groupDistances, visibleGroups, 0, n);
+        VisibleGroups += n;
+        for (var i = 0; i < n; i++)
+        {
+            var g = visibleGroups[i];
+            var test = !g.whollyInside;
+            foreach (var r in g.members) Emit(r, mask, frustum, test);
+        }
+        Array.Clear(visibleGroups, 0, n);
 
         Rlgl.SetClipPlanes(Math.Max(0.001f, cam.NearClip), Math.Max(cam.NearClip + 0.01f, cam.FarClip));
         var c3 = ToCamera3D(cam);
         Raylib_cs.Raylib.BeginMode3D(c3);
         shader.SetUnlit(false);
         order.Clear();
-        foreach (var (k, b) in batches) if (b.Count > 0) order.Add((k, b));
-        // Opaque first, then see-through groups.
-        order.Sort((x, y) => (x.Key.Color.A < 1f).CompareTo(y.Key.Color.A < 1f));
-        foreach (var (key, batch) in order) DrawBatch(key.Mesh, key.Color, key.Texture, batch.Matrices, batch.Count);
-        DrawOutlines(world, mask);
+        foreach (var b in allBatches) if (b.Count > 0) order.Add(b);
+        order.Sort(DrawOrder);
+        foreach (var batch in order) DrawBatch(batch.Key.Mesh, batch.Key.Color, batch.Key.Texture, batch.Matrices, batch.Count);
+        DrawOutlines(registry, mask);
         DrawParticles(registry, c3, mask);
         Raylib_cs.Raylib.EndMode3D();
+    }
+
+    // A group is in view when its parent is and its own bounds touch the view volume; wholly inside, its members need no test.
+    private bool InView(RenderGroup g, in Frustum frustum)
+    {
+        if (g.visitPass == pass) return g.visible;
+        g.visitPass = pass;
+        g.visible = false;
+        g.whollyInside = false;
+        if (g.parentGroup is { } parent && !InView(parent, frustum)) return false;
+        if (g.parentGroup is { whollyInside: true })
+        {
+            g.visible = g.whollyInside = true;
+            return true;
+        }
+        if (!g.TryGetBounds(out var bounds)) return false;
+        var c = frustum.Test(bounds);
+        g.visible = c != Containment.Outside;
+        g.whollyInside = c == Containment.Inside;
+        return g.visible;
+    }
+
+    private void Emit(MeshRenderer r, int mask, in Frustum frustum, bool test)
+    {
+        if ((mask & (1 << r.GameObject.Layer)) == 0) return;
+        var pose = r.Refresh();
+        if (test && !frustum.Intersects(r.KeptWorldBounds)) return;
+        if (r.drawPose != pose)
+        {
+            r.drawMatrix = Handedness.ToRaylibModel(r.KeptWorldMatrix);
+            r.drawPose = pose;
+        }
+        if (r.drawBatchStyle != r.styleVersion || r.drawBatch is not Batch batch)
+        {
+            var key = new BatchKey(r.Mesh, r.Color, r.Texture);
+            if (!batches.TryGetValue(key, out batch!))
+            {
+                batches[key] = batch = new Batch(key);
+                allBatches.Add(batch);
+            }
+            r.drawBatch = batch;
+            r.drawBatchStyle = r.styleVersion;
+        }
+        if (r.Static) batch.Static = true;
+        batch.Add(r.drawMatrix);
     }
 
     private unsafe void DrawBatch(PrimitiveMesh mesh, Color color, string? texture, Matrix4x4[] matrices, int count)
@@ -155,10 +243,10 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly Matrix4x4[] single = new Matrix4x4[1];
 
-    private void DrawOutlines(World world, int mask)
+    private void DrawOutlines(RenderRegistry registry, int mask)
     {
         var any = false;
-        foreach (var outline in world.FindAll<Outline>())
+        foreach (var outline in registry.Outlines)
         {
             if (!outline.IsActiveAndEnabled || outline.Width <= 0f) continue;
             foreach (var r in outline.Renderers)

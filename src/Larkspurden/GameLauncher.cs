@@ -5,6 +5,7 @@ using Engine.Raylib;
 using Engine.Scene;
 using Engine.Storage;
 using Game.Content;
+using Game.Core;
 
 namespace Larkspurden;
 
@@ -56,6 +57,7 @@ public static class GameLauncher
             host.Open();
             GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
             if (options.SampleUi) SampleScreen.Build(world);
+            if (options.QuitWhenReady) QuitOnFirstInteractiveFrame(host, world);
             var code = host.Run();
             log.Info("Larkspurden closed");
             return code;
@@ -65,5 +67,19 @@ public static class GameLauncher
             log.Error("Larkspurden stopped on an error", e);
             return 1;
         }
+    }
+
+    // The first frame drawn once the game's data is loaded: the welcome or the shop can take input.
+    private static void QuitOnFirstInteractiveFrame(RaylibHost host, World world)
+    {
+        var done = false;
+        host.Overlay += _ =>
+        {
+            if (done || GameManager.Live is not { DataLoaded: true }) return;
+            done = true;
+            var ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first interactive frame after {ms:0} ms"));
+            world.RequestQuit();
+        };
     }
 }

@@ -9,4 +9,6 @@ public sealed class LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Show the sample interface screen over the scene.</summary>
     public bool SampleUi { get; init; }
+    /// <summary>Print the time to the first interactive frame and quit there (start-up timing).</summary>
+    public bool QuitWhenReady { get; init; }
 }

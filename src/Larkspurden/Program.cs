@@ -7,7 +7,9 @@ var screenshot = new Option<string?>("--screenshot") { Description = "Write a PN
 var seed = new Option<int?>("--seed") { Description = "Seed of the world's random source" };
 var sampleUi = new Option<bool>("--sample-ui") { Description = "Show a sample interface screen over the scene" };
 
-var root = new RootCommand("Larkspurden, a card shop of your own") { dataDir, frames, screenshot, seed, sampleUi };
+var quitWhenReady = new Option<bool>("--quit-when-ready") { Description = "Print the milliseconds to the first interactive frame and quit there" };
+
+var root = new RootCommand("Larkspurden, a card shop of your own") { dataDir, frames, screenshot, seed, sampleUi, quitWhenReady };
 root.SetAction(result =>
 {
     var n = result.GetValue(frames);
@@ -23,6 +25,7 @@ root.SetAction(result =>
         ScreenshotPath = result.GetValue(screenshot),
         Seed = result.GetValue(seed),
         SampleUi = result.GetValue(sampleUi),
+        QuitWhenReady = result.GetValue(quitWhenReady),
     });
 });
 return root.Parse(args).Invoke();

@@ -208,7 +208,22 @@ public sealed class TableSet
     public string ToJson(string version = CurrentVersion)
     {
         var buffer = new ArrayBufferWriter<byte>(16 * 1024);
+        WriteJson(buffer, version);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    // Saves write into one buffer kept by the set: a large record is not built again as a string and then as bytes.
+    private ArrayBufferWriter<byte>? saveBuffer;
+    private Utf8JsonWriter? saveWriter;
+
+    private void WriteJson(ArrayBufferWriter<byte> buffer, string version)
+    {
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false, SkipValidation = false }))
+            WriteJson(w, version);
+    }
+
+    private void WriteJson(Utf8JsonWriter w, string version)
+    {
         {
             w.WriteStartObject();
             w.WriteString("version", version);
@@ -238,7 +253,7 @@ public sealed class TableSet
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        w.Flush();
     }
 
     /// <summary>A new set read from JSON text of <paramref name="version"/>; throws <see cref="DataTableFormatException"/> on anything else.</summary>
@@ -343,8 +358,12 @@ public sealed class TableSet
     /// <summary>Writes the set to <see cref="FileName"/> in <paramref name="folder"/> atomically; throws on an IO failure, the old file then stays whole.</summary>
     public void Save(string folder)
     {
-        var json = ToJson(FormatVersion);
-        AtomicFile.WriteAllText(Path.Combine(folder, FileName), json);
+        var buffer = saveBuffer ??= new ArrayBufferWriter<byte>(64 * 1024);
+        buffer.ResetWrittenCount();
+        if (saveWriter == null) saveWriter = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false, SkipValidation = false });
+        else saveWriter.Reset(buffer);
+        WriteJson(saveWriter, FormatVersion);
+        AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), buffer.WrittenSpan);
     }
 
     private Entry? FindEntry(string table, string entry) =>

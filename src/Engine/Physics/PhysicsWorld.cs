@@ -26,6 +26,11 @@ public sealed class PhysicsWorld
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<Transform> moved = new();          // transforms of own-body colliders that moved since the last sync
     private readonly List<Collider> movedColliders = new();
+    // Kept between steps so a step makes no garbage; a step run from a callback of another gets lists of its own.
+    private readonly List<ContactEvent> contactScratch = new();
+    private readonly List<TriggerEvent> triggerScratch = new();
+    private int simulating;
+    private readonly List<Collider> placedThisStep = new();   // still colliders moved by the last sync
     private int nextColliderId;
 
     // Trigger pairs of the last step, sorted by key; exits queued by colliders that left the world since.
@@ -93,12 +98,54 @@ public sealed class PhysicsWorld
         foreach (var rb in bodies) rb.ApplyDamping(dt);
         begun.Clear();
         begunKeys.Clear();
-        jw.Step(dt, false);
-        WriteBack();
-        var contacts = CollectContacts();
-        var triggerEvents = CollectTriggerEvents();
-        DeliverTriggers(triggerEvents);
-        DeliverCollisions(contacts);
+        // With every body asleep or still the solver has nothing to do: moved colliders were refitted in the tree as
+        // they were placed, and triggers are found by queries below.
+        var solve = NeedsSolver();
+        placedThisStep.Clear();
+        if (solve)
+        {
+            jw.Step(dt, false);
+            StepsSolved++;
+            WriteBack();
+        }
+        else StepsSkipped++;
+        simulating++;
+        try
+        {
+            var contacts = CollectContacts(simulating == 1 ? contactScratch : new List<ContactEvent>());
+            var triggerEvents = CollectTriggerEvents(simulating == 1 ? triggerScratch : new List<TriggerEvent>());
+            DeliverTriggers(triggerEvents);
+            DeliverCollisions(contacts);
+        }
+        finally { simulating--; }
+    }
+
+    /// <summary>Steps that ran the solver, and steps that skipped it with no body awake (for the bench).</summary>
+    public long StepsSolved { get; private set; }
+    public long StepsSkipped { get; private set; }
+
+    /// <summary>
+    /// False when the solver would have nothing to do: no body that moves by physics is awake, and none of the still
+    /// colliders moved since the last step (walkers, carried items) reaches one (the step would wake it).
+    /// </summary>
+    private bool NeedsSolver()
+    {
+        foreach (var rb in bodies)
+            if (rb.jbody is { IsActive: true, MotionType: not MotionType.Static }) return true;
+        if (placedThisStep.Count == 0) return false;
+        try
+        {
+            foreach (var c in placedThisStep)
+            {
+                if (c.shape == null || c.ownBody == null) continue;
+                candidates.Clear();
+                jw.DynamicTree.Query(candidates, c.shape.WorldBoundingBox);
+                foreach (var p in candidates)
+                    if (p is RigidBodyShape { RigidBody.MotionType: not MotionType.Static }) return true;
+            }
+        }
+        finally { candidates.Clear(); }
+        return false;
     }
 
     internal void FixedStep(float dt)
@@ -143,6 +190,7 @@ public sealed class PhysicsWorld
             c.seenVersion = c.Transform.Version;
             if (AbsScaleChanged(c)) { Rebuild(c); continue; }
             PlaceOwnBody(c);
+            placedThisStep.Add(c);
         }
         movedColliders.Clear();
     }
@@ -472,9 +520,9 @@ public sealed class PhysicsWorld
 
     private readonly record struct ContactEvent(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
-    private List<ContactEvent> CollectContacts()
+    private List<ContactEvent> CollectContacts(List<ContactEvent> events)
     {
-        var events = new List<ContactEvent>(begun.Count);
+        events.Clear();
         foreach (var bc in begun)
         {
             if (!shapesById.TryGetValue(bc.Key.Key1, out var s1) || !shapesById.TryGetValue(bc.Key.Key2, out var s2)) continue;
@@ -519,7 +567,7 @@ public sealed class PhysicsWorld
 
     private readonly record struct TriggerEvent(TriggerPhase Phase, Collider A, Collider B);
 
-    private List<TriggerEvent> CollectTriggerEvents()
+    private List<TriggerEvent> CollectTriggerEvents(List<TriggerEvent> events)
     {
         // A pair reports only when one side moves, and most triggers stand still: moving triggers look for everything
         // they touch, moving solids look for the still triggers they touch. Still pairs are never looked at.
@@ -544,7 +592,7 @@ public sealed class PhysicsWorld
         candidates.Clear();
         nextPairs.Sort(static (x, y) => x.Key.CompareTo(y.Key));
 
-        var events = new List<TriggerEvent>();
+        events.Clear();
         foreach (var p in pendingExits) events.Add(new TriggerEvent(TriggerPhase.Exit, p.A, p.B));
         pendingExits.Clear();
         int i = 0, j = 0;

@@ -63,4 +63,8 @@ public sealed class Camera : Behaviour
         var along = Vector3.Dot(ray.Direction, forward);
         return Transform.Position + ray.Direction * (along > 1e-6f ? screen.Z / along : screen.Z);
     }
+
+    protected internal override void OnEnable() => World.Render.Add(this);
+
+    protected internal override void OnDisable() => World.Render.Remove(this);
 }

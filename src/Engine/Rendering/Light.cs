@@ -12,4 +12,8 @@ public sealed class Light : Behaviour
     public float ColorTemperature { get; set; } = 6570f;
     public bool UseColorTemperature { get; set; }
     public float Range { get; set; } = 10f;
+
+    protected internal override void OnEnable() => World.Render.Add(this);
+
+    protected internal override void OnDisable() => World.Render.Remove(this);
 }

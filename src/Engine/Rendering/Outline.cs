@@ -13,4 +13,8 @@ public sealed class Outline : Behaviour
 
     /// <summary>The renderers outlined: the object's own and its children's.</summary>
     public MeshRenderer[] Renderers => GameObject.GetComponentsInChildren<MeshRenderer>();
+
+    protected internal override void OnEnable() => World.Render.Add(this);
+
+    protected internal override void OnDisable() => World.Render.Remove(this);
 }

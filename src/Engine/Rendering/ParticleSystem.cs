@@ -41,9 +41,9 @@ public sealed class ParticleSystem : Behaviour
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnEnable() => RenderRegistry.For(World).Add(this);
+    protected internal override void OnEnable() => World.Render.Add(this);
 
-    protected internal override void OnDisable() => RenderRegistry.For(World).Remove(this);
+    protected internal override void OnDisable() => World.Render.Remove(this);
 
     public void Play()
     {

@@ -18,6 +18,8 @@ public sealed class Transform : Component
     private int version;
     internal int stillColliders;   // colliders on this object with their own body: physics wants to hear of moves
     internal bool physicsMoved;
+    internal int renderParts;      // enabled renderers and render groups on this object: the host's registry hears of moves
+    internal bool renderMoved;
 
     internal Transform() { }
 
@@ -204,6 +206,20 @@ public sealed class Transform : Component
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
+    /// <summary>Puts the children in the given order; <paramref name="order"/> must hold every child once.</summary>
+    internal void SetChildOrder(List<Transform> order)
+    {
+        if (order.Count != children.Count) throw new ArgumentException("the order must hold every child once", nameof(order));
+        var same = true;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i].parent != this) throw new ArgumentException($"{order[i].Name} is not a child of {Name}", nameof(order));
+            same &= ReferenceEquals(order[i], children[i]);
+        }
+        if (same) return;
+        for (var i = 0; i < order.Count; i++) children[i] = order[i];
+    }
+
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
@@ -242,6 +258,11 @@ public sealed class Transform : Component
         {
             physicsMoved = true;
             GameObject.World.Physics.Moved(this);
+        }
+        if (renderParts > 0 && !renderMoved && GameObject.World.Render.TracksMoves)
+        {
+            renderMoved = true;
+            GameObject.World.Render.Moved(this);
         }
         worldDirty = true;
         inverseDirty = true;

@@ -131,21 +131,11 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<GameObject> Roots => roots;
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? any = null;
-            foreach (var cam in FindAll<Camera>())
-            {
-                if (!cam.IsActiveAndEnabled) continue;
-                if (cam.GameObject.CompareTag(Camera.MainCameraTag)) return cam;
-                any ??= cam;
-            }
-            return any;
-        }
-    }
+    /// <summary>What the world draws: renderers, groups, cameras, lights, outlines and particles, kept as they enable.</summary>
+    public RenderRegistry Render { get; } = new();
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera (kept, not looked for each time).</summary>
+    public Camera? MainCamera => Render.MainCamera;
 
     // ---- frame ----
 

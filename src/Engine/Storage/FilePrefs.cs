@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Engine.Logging;
 
 namespace Engine.Storage;
@@ -20,6 +20,9 @@ public sealed class FilePrefs : IPrefs
     private readonly string path;
     private readonly ILog log;
     private bool writeFailing;
+    private ArrayBufferWriter<byte>? writeBuffer;
+    private Utf8JsonWriter? writer;
+    private readonly List<string> sortedKeys = new();
 
     public FilePrefs(string folder, ILog log)
     {
@@ -97,15 +100,25 @@ public sealed class FilePrefs : IPrefs
 
     private void Write()
     {
-        var root = new JsonObject
-        {
-            ["ints"] = Section(Kind.Int, v => JsonValue.Create((int)v)),
-            ["floats"] = Section(Kind.Float, v => JsonValue.Create((float)v)),
-            ["strings"] = Section(Kind.String, v => JsonValue.Create((string)v)),
-        };
+        WriteCount++;
+        var buffer = writeBuffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else writer.Reset(buffer);
+        sortedKeys.Clear();
+        foreach (var key in values.Keys) sortedKeys.Add(key);
+        sortedKeys.Sort(StringComparer.Ordinal);
+        writer.WriteStartObject();
+        WriteSection("ints", Kind.Int);
+        WriteSection("floats", Kind.Float);
+        WriteSection("strings", Kind.String);
+        writer.WriteEndObject();
+        writer.Flush();
         try
         {
-            AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            // Atomic against a kill; not flushed to the disk each time: the save index written with every save is a
+            // hint the loader checks against the records, and a kill never loses what the system already holds.
+            AtomicFile.WriteAllBytes(path, buffer.WrittenSpan, durable: false);
             writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -116,13 +129,26 @@ public sealed class FilePrefs : IPrefs
         }
     }
 
-    private JsonObject Section(Kind kind, Func<object, JsonNode> make)
+    private void WriteSection(string name, Kind kind)
     {
-        var section = new JsonObject();
-        foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            if (v.Kind == kind) section[key] = make(v.Value);
-        return section;
+        var w = writer!;
+        w.WriteStartObject(name);
+        foreach (var key in sortedKeys)
+        {
+            var (k, v) = values[key];
+            if (k != kind) continue;
+            switch (kind)
+            {
+                case Kind.Int: w.WriteNumber(key, (int)v); break;
+                case Kind.Float: w.WriteNumber(key, (float)v); break;
+                default: w.WriteString(key, (string)v); break;
+            }
+        }
+        w.WriteEndObject();
     }
+
+    /// <summary>How many times the file was written (for tests and the bench).</summary>
+    public int WriteCount { get; private set; }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"FilePrefs({path}, {values.Count} keys)");
 }

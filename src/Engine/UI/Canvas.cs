@@ -30,6 +30,9 @@ public sealed class Canvas : Behaviour
     /// <summary>A nested canvas with this set sorts on its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
 
+    /// <summary>False for a canvas nothing is ever tapped on (labels over the world): hit tests pass it by without a look.</summary>
+    public bool ReceivesRaycasts { get; set; } = true;
+
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     /// <summary>True when no ancestor carries a canvas.</summary>

@@ -10,6 +10,10 @@ public sealed class ContentSizeFitter : Behaviour
 
     protected internal override void Awake() => RectTransform.Of(GameObject);
 
+    protected internal override void OnEnable() => World.Ui.RegisterLayout(this);
+
+    protected internal override void OnDisable() => World.Ui.UnregisterLayout(this);
+
     internal void Fit(RectAxis axis)
     {
         var mode = axis == RectAxis.Horizontal ? HorizontalFit : VerticalFit;

@@ -15,12 +15,19 @@ public abstract class LayoutGroup : Behaviour
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
+    private readonly List<RectTransform> children = new();
+
     protected internal override void Awake() => RectTransform.Of(GameObject);
 
-    /// <summary>The children that take part, in sibling order.</summary>
+    protected internal override void OnEnable() => World.Ui.RegisterLayout(this);
+
+    protected internal override void OnDisable() => World.Ui.UnregisterLayout(this);
+
+    /// <summary>The children that take part, in sibling order (a list of the group's own, filled again on each call).</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = children;
+        list.Clear();
         foreach (var t in Transform.Children)
         {
             if (!t.GameObject.ActiveSelf || !t.IsAlive) continue;

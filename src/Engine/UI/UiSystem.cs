@@ -27,6 +27,11 @@ public sealed class UiSystem
     private readonly List<Selectable> tintScratch = new();
     private readonly List<Canvas> sortedScratch = new();
     private readonly List<RaycastResult> topmostScratch = new(4);
+    private readonly List<IUiAnimated> animationScratch = new();
+    private readonly List<Behaviour> layouts = new();
+    private readonly List<GameObject> layoutOrder = new();
+    private int[] layoutDepths = new int[16];
+    private GameObject[] layoutObjects = new GameObject[16];
     private long nextRegistration;
     private int frame;
 
@@ -72,6 +77,13 @@ public sealed class UiSystem
         foreach (var p in pointers.Values)
             if (p.Hovered == s.GameObject) p.Hovered = null;
     }
+
+    internal void RegisterLayout(Behaviour layout)
+    {
+        if (!layouts.Contains(layout)) layouts.Add(layout);
+    }
+
+    internal void UnregisterLayout(Behaviour layout) => layouts.Remove(layout);
 
     internal void Animate(IUiAnimated a)
     {
@@ -125,13 +137,18 @@ public sealed class UiSystem
     private void Tick(float dt)
     {
         if (animations.Count == 0) return;
-        foreach (var a in animations.ToArray())
+        animationScratch.AddRange(animations);
+        try
         {
-            bool running;
-            try { running = a.Advance(dt); }
-            catch (Exception e) { world.Log.Error("An interface animation failed", e); running = false; }
-            if (!running) animations.Remove(a);
+            foreach (var a in animationScratch)
+            {
+                bool running;
+                try { running = a.Advance(dt); }
+                catch (Exception e) { world.Log.Error("An interface animation failed", e); running = false; }
+                if (!running) animations.Remove(a);
+            }
         }
+        finally { animationScratch.Clear(); }
     }
 
     private PointerTrack Track(int id)
@@ -287,17 +304,46 @@ public sealed class UiSystem
 
     // ---- layout ----
 
-    /// <summary>Runs the content size fitters and layout groups of every enabled canvas (top-down, widths before heights).</summary>
+    /// <summary>
+    /// Runs the enabled content size fitters and layout groups, top-down (parents before children), widths before
+    /// heights on each object. Only objects that carry one are visited: nothing walks the canvas trees.
+    /// </summary>
     public void UpdateLayout()
     {
-        foreach (var c in canvases.ToArray())
-            if (c.IsAlive && c.IsRootCanvas) LayoutTree(c.Transform);
+        if (layouts.Count == 0) return;
+        // One entry per object, ordered by depth so a parent's layout sizes its children before theirs runs.
+        layoutOrder.Clear();
+        foreach (var l in layouts)
+        {
+            var go = l.GameObject;
+            if (!l.IsActiveAndEnabled || layoutOrder.Contains(go)) continue;
+            layoutOrder.Add(go);
+        }
+        var n = layoutOrder.Count;
+        if (layoutDepths.Length < n)
+        {
+            layoutDepths = new int[n * 2];
+            layoutObjects = new GameObject[n * 2];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var go = layoutOrder[i];
+            var depth = 0;
+            for (var t = go.Transform.Parent; t != null; t = t.Parent) depth++;
+            layoutDepths[i] = depth * 4096 + i; // stable among equal depths
+            layoutObjects[i] = go;
+        }
+        Array.Sort(layoutDepths, layoutObjects, 0, n);
+        for (var i = 0; i < n; i++)
+        {
+            var go = layoutObjects[i];
+            layoutObjects[i] = null!;
+            if (go.IsAlive && go.ActiveInHierarchy) LayoutNode(go);
+        }
     }
 
-    private static void LayoutTree(Transform t)
+    private static void LayoutNode(GameObject go)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf || !go.IsAlive) return;
         var fitter = go.GetComponent<ContentSizeFitter>();
         var group = go.GetComponent<LayoutGroup>();
         if (fitter is { Enabled: false }) fitter = null;
@@ -306,7 +352,6 @@ public sealed class UiSystem
         group?.SetLayout(0);
         fitter?.Fit(RectAxis.Vertical);
         group?.SetLayout(1);
-        foreach (var child in t.Children.ToArray()) LayoutTree(child);
     }
 
     // ---- walking the canvases ----
@@ -327,12 +372,13 @@ public sealed class UiSystem
         return roots;
     }
 
-    /// <summary>Every graphic of every canvas in draw order.</summary>
-    private List<Node> Walk()
+    /// <summary>Every graphic of every canvas in draw order (for hit tests, of the canvases that receive them).</summary>
+    private List<Node> Walk(bool forRaycasts = false)
     {
         nodes.Clear();
         foreach (var canvas in SortedRoots(sortedScratch))
         {
+            if (forRaycasts && !canvas.ReceivesRaycasts) continue;
             var rt = canvas.RectTransform;
             var scale = canvas.ScaleFactor;
             var geometry = rt.Compute();
@@ -411,7 +457,7 @@ public sealed class UiSystem
     public int RaycastAll(Vector2 screenPoint, List<RaycastResult> into)
     {
         into.Clear();
-        var walked = Walk();
+        var walked = Walk(forRaycasts: true);
         for (var i = walked.Count - 1; i >= 0; i--)
         {
             var n = walked[i];

@@ -37,6 +37,9 @@ public sealed class WorldLabel : Behaviour
     /// <summary>The point the label is drawn at.</summary>
     public Vector3 Anchor => Transform.Position + Offset;
 
+    // The layer slot that last showed this label, kept so its text is not parsed and measured again.
+    internal object? slot;
+
     internal static List<WorldLabel> Active(World world) => registry.GetOrCreateValue(world);
 
     protected internal override void OnEnable()

@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// A screen canvas that shows the world's <see cref="WorldLabel"/>s: each frame, after the world has moved, every
 /// enabled label in front of the main camera and within its distance gets a pooled text (and plate) centred on its
 /// projected point, scaled by reference distance / distance (clamped). Nearer labels draw over farther ones.
-/// The pool only grows with the number of labels shown at once.
+/// The pool only grows with the number of labels shown at once. A label keeps its slot while it stays in view, so
+/// its text is parsed and measured once; only the slots' draw order follows the distances.
 /// </summary>
 public sealed class WorldLabelLayer : Behaviour
 {
@@ -17,8 +18,11 @@ public sealed class WorldLabelLayer : Behaviour
     public const int DefaultSortingOrder = -100;
 
     private readonly List<Slot> slots = new();
+    private readonly List<Slot> shownSlots = new();
+    private readonly List<Slot> freeSlots = new();
+    private readonly List<Transform> childOrder = new();
     private readonly List<Candidate> candidates = new();
-    private int shown;
+    private int pass;
     private Camera? cachedCamera;
     private int framesSinceLookup;
 
@@ -45,7 +49,7 @@ public sealed class WorldLabelLayer : Behaviour
     public int PoolSize => slots.Count;
 
     /// <summary>The labels placed this frame.</summary>
-    public int ShownCount => shown;
+    public int ShownCount => shownSlots.Count;
 
     /// <summary>A root object with a canvas and this layer.</summary>
     public static WorldLabelLayer Create(World world, int sortingOrder = DefaultSortingOrder)
@@ -60,11 +64,11 @@ public sealed class WorldLabelLayer : Behaviour
     /// <summary>Where a label was placed this frame (screen pixels, origin lower left) and its size factor; false when hidden.</summary>
     public bool TryGetPlacement(WorldLabel label, out Vector2 screenPoint, out float sizeFactor)
     {
-        for (var i = 0; i < shown; i++)
+        foreach (var s in shownSlots)
         {
-            if (slots[i].Label != label) continue;
-            screenPoint = slots[i].ScreenPoint;
-            sizeFactor = slots[i].Factor;
+            if (s.Label != label) continue;
+            screenPoint = s.ScreenPoint;
+            sizeFactor = s.Factor;
             return true;
         }
         screenPoint = default;
@@ -75,16 +79,19 @@ public sealed class WorldLabelLayer : Behaviour
     /// <summary>The text drawn for a label this frame, if it is shown.</summary>
     public Text? TextOf(WorldLabel label)
     {
-        for (var i = 0; i < shown; i++)
-            if (slots[i].Label == label) return slots[i].Text;
+        foreach (var s in shownSlots)
+            if (s.Label == label) return s.Text;
         return null;
     }
+
+    // Its texts are never tapped: hit tests skip the whole layer.
+    protected internal override void Awake() => Canvas.ReceivesRaycasts = false;
 
     protected internal override void LateUpdate() => Refresh();
 
     protected internal override void OnDisable()
     {
-        shown = 0;
+        shownSlots.Clear();
         foreach (var s in slots) s.Hide();
     }
 
@@ -94,14 +101,44 @@ public sealed class WorldLabelLayer : Behaviour
         Collect();
         var scale = Canvas.ScaleFactor;
         if (scale <= 0f) scale = 1f;
-        shown = 0;
+        pass++;
+        // Labels still in view keep the slot they had; the others take a slot no label of this frame holds.
+        foreach (var c in candidates)
+            if (c.Label.slot is Slot s && s.Owner == this && s.Label == c.Label) s.Pass = pass;
+        freeSlots.Clear();
+        foreach (var s in slots)
+            if (s.Pass != pass) freeSlots.Add(s);
+        var nextFree = 0;
+        shownSlots.Clear();
         foreach (var c in candidates)
         {
-            if (shown == slots.Count) slots.Add(NewSlot(slots.Count));
-            slots[shown++].Show(c, scale, Padding);
+            if (c.Label.slot is not Slot slot || slot.Owner != this || slot.Label != c.Label || slot.Pass != pass)
+            {
+                if (nextFree < freeSlots.Count) slot = freeSlots[nextFree++];
+                else slots.Add(slot = NewSlot(slots.Count));
+                if (slot.Label is { } previous && previous.slot == slot) previous.slot = null;
+                slot.Pass = pass;
+                c.Label.slot = slot;
+            }
+            slot.Show(c, scale, Padding);
+            shownSlots.Add(slot);
         }
-        for (var i = shown; i < slots.Count; i++) slots[i].Hide();
+        for (var i = nextFree; i < freeSlots.Count; i++) freeSlots[i].Hide();
+        freeSlots.Clear();
         candidates.Clear();
+        SortDrawOrder();
+    }
+
+    // Farther labels first among the children, so nearer ones draw over them; hidden slots after.
+    private void SortDrawOrder()
+    {
+        if (Transform.ChildCount != slots.Count) return;
+        childOrder.Clear();
+        foreach (var s in shownSlots) childOrder.Add(s.Root.Transform);
+        foreach (var s in slots)
+            if (s.Pass != pass) childOrder.Add(s.Root.Transform);
+        Transform.SetChildOrder(childOrder);
+        childOrder.Clear();
     }
 
     private void Collect()
@@ -155,17 +192,20 @@ public sealed class WorldLabelLayer : Behaviour
         root.Layer = UiSystem.PassThroughLayer;
         textObject.Layer = UiSystem.PassThroughLayer;
         root.SetActive(false);
-        return new Slot(root, rt, back, text);
+        return new Slot(this, root, rt, back, text);
     }
 
     private readonly record struct Candidate(WorldLabel Label, Vector2 ScreenPoint, float Distance, float Factor);
 
-    private sealed class Slot(GameObject root, RectTransform rect, Image back, Text text)
+    private sealed class Slot(WorldLabelLayer owner, GameObject root, RectTransform rect, Image back, Text text)
     {
         private string measured = "";
         private float measuredSize = -1f;
         private Vector2 textSize;
 
+        public readonly WorldLabelLayer Owner = owner;
+        public GameObject Root => root;
+        public int Pass;
         public WorldLabel? Label;
         public Vector2 ScreenPoint;
         public float Factor;
@@ -195,9 +235,9 @@ public sealed class WorldLabelLayer : Behaviour
             if (!root.ActiveSelf) root.SetActive(true);
         }
 
+        // The label stays named so it finds this slot again when it comes back into view.
         public void Hide()
         {
-            Label = null;
             if (root.IsAlive && root.ActiveSelf) root.SetActive(false);
         }
     }

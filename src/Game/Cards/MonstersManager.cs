@@ -167,11 +167,4 @@ public sealed class MonstersManager : Singleton<MonstersManager>
         return (MonstersData ?? []).Where(m => set.Contains(m.Type) && m.Rarity == rarity).ToList();
     }
 
-    /// <summary>Forgets the static lists and listeners (a new world is being built).</summary>
-    public static void ResetStatics()
-    {
-        OwnedMonsterCountChanged.Clear();
-        NewMonsterDiscovered.Clear();
-        MonsterTypes = [];
-    }
 }

@@ -343,9 +343,4 @@ public sealed class OpenMonsterPackageManager : Singleton<OpenMonsterPackageMana
         MonsterPackageOpened.Invoke();
     }
 
-    public static void ResetStatics()
-    {
-        MonsterPackagePickUp.Clear();
-        MonsterPackageOpened.Clear();
-    }
 }

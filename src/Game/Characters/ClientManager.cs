@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Logging;
 using Engine.Scene;
+using Game.Cards;
 using Game.Core;
 using Game.Data;
 using Game.Persistence;
@@ -141,10 +142,46 @@ public sealed class ClientManager : Singleton<ClientManager>
         if (Store is not { } store || ClientSpawner is not { } spawner) return false;
         var checkouts = store.GetCheckouts();
         var firstFull = checkouts.Count > 0 && checkouts[0].HasMaxQueue();
-        // Card-battle visitors come here once game boards exist.
+        if (TrySendToGameBoard(spawner)) return true;
         if (store.GetFullCupboardParts().Count == 0 || firstFull) return false;
         var client = spawner.SpawnNextClient(out var npcIndex);
         return client != null && TryStartClientMoveToProducts(client, npcIndex);
+    }
+
+    /// <summary>A board with a seat to offer gets a card-battle visitor, most often one where somebody already waits.</summary>
+    private bool TrySendToGameBoard(ClientSpawner spawner)
+    {
+        var boards = World.FindAll<GameBoardFurniture>().Where(b => b.IsAvailable).ToList();
+        if (!boards.Any(b => b.IncomingPlayers.Count <= 1 && !b.IsBusy
+                && b.State is IGameBoard.States.Free or IGameBoard.States.WaitForSecondPlayer)) return false;
+        var waiting = boards.Where(GameBoardIsAvailableToPlay).ToList();
+        var candidates = Random01 < 0.9f && waiting.Count > 0 ? waiting : boards;
+        var board = candidates[Math.Min((int)(Random01 * candidates.Count), candidates.Count - 1)];
+        var client = spawner.SpawnNextClient(out var npcIndex);
+        return client != null && TryStartClientMoveToGameBoard(client, npcIndex, board);
+    }
+
+    public static bool GameBoardIsAvailableToPlay(GameBoardFurniture board) =>
+        board.IsAvailable && board.State == IGameBoard.States.WaitForSecondPlayer && !board.IsBusy;
+
+    public bool TryStartClientMoveToGameBoard(GameObject client, int npcIndex, GameBoardFurniture board)
+    {
+        var storeClient = client.GetComponent<StoreClient>();
+        var playing = client.GetComponent<PlayingClient>();
+        if (storeClient == null || playing == null)
+        {
+            World.Destroy(client);
+            return false;
+        }
+        storeClient.NpcIndex = npcIndex;
+        playing.TargetGameBoard = board;
+        if (!storeClient.StartMoveToTargetGameBoard())
+        {
+            World.Destroy(client);
+            return false;
+        }
+        shoppingClients.Add(storeClient);
+        return true;
     }
 
     public bool TryStartClientMoveToProducts(GameObject client, int npcIndex)

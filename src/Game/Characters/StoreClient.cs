@@ -73,6 +73,13 @@ public sealed class StoreClient : Behaviour
 
     public void SetNpcIndex(int i) => NpcIndex = i;
 
+    public Cards.PlayingClient? PlayingClient => GetComponent<Cards.PlayingClient>();
+
+    internal void SetDestination(ClientDestionation destination) => currentDestination = destination;
+
+    /// <summary>Walks to a free seat of the board the customer manager chose (<see cref="Cards.PlayingClient.TargetGameBoard"/>).</summary>
+    public bool StartMoveToTargetGameBoard() => PlayingClient?.StartMoveToTargetGameBoard(this) ?? false;
+
     /// <summary>The wanted count of a new shopper by the saved store level.</summary>
     public static int GetMaxWantedProductsCount()
     {

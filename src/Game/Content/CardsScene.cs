@@ -25,20 +25,12 @@ public static class CardsScene
     public const string CardHolder = "Cards/CardHolder";
     public static readonly Vector2 CardSize = new(0.063f, 0.088f);
 
-    /// <summary>Forgets what a previous world left in the card statics.</summary>
-    public static void ResetStatics()
-    {
-        MonstersManager.ResetStatics();
-        OpenMonsterPackageManager.ResetStatics();
-        InteractionSystem.OnHideCardToAlbum = null;
-        InteractionSystem.OnPlaceCardToShelf = null;
-        InteractionSystem.OnOpenCardPackage = null;
-    }
 
     public static void Build(World world, GameDefinitions defs)
     {
         CardFaceArt.Register(world.Assets, defs.Monsters);
         RegisterTemplates(world);
+        CardsBoardTemplate.Register(world);
         using var _ = world.Building();
         var monsters = world.CreateObject("MonstersManager").AddComponent<MonstersManager>();
         monsters.SetCatalogue(defs);
@@ -47,13 +39,31 @@ public static class CardsScene
         opener.monsterCardDisplayPrefab = world.Templates.Get(CardTemplate);
         opener.legendaryCardShakePositionStrength = new Vector3(0.006f);
         opener.rareCardPunchScaleStrength = new Vector3(0.15f);
-        if (world.FindFirst<InteractionSystem>(includeInactive: true)?.PlayerCamera is { } camera) BuildStage(world, camera, opener);
+        var battles = world.CreateObject("PlayingCardsManager").AddComponent<PlayingCardsManager>();
+        battles.CardPrefab = world.Templates.Get(CardsBoardTemplate.BattleCardTemplate);
+        battles.HitInfoPrefab = world.Templates.Get(CardsBoardTemplate.HitInfoTemplate);
+        var hands = world.FindFirst<InteractionSystem>(includeInactive: true);
+        if (hands?.PlayerCamera is { } camera)
+        {
+            BuildStage(world, camera, opener);
+            var show = world.CreateObject("ShowCardPoint", camera.Transform);
+            show.Transform.LocalPosition = new Vector3(0f, -0.01f, 0.35f);
+            battles.ShowCardPoint = show.Transform;
+        }
+        if (hands?.Player is { } player && player.GetComponent<PlayingPlayer>() == null) player.GameObject.AddComponent<PlayingPlayer>();
+        if (world.FindFirst<Store.Environment>(includeInactive: true) is { WarningSignPrefab: null } env)
+            env.WarningSignPrefab = world.Templates.Register(WaitingSign, BuildWaitingSign);
 
         var ui = world.FindAll<MainUIManager>(includeInactive: true).FirstOrDefault();
         if (ui?.MainCanvas is { } canvas)
         {
             ui.OpenCardPackageView = CardsScreens.BuildOpenPackageScreen(world, canvas.GameObject, LocalizationManager.GetLocalizedString);
             if (world.FindFirst<WhiteFlash>(includeInactive: true) == null) CardsScreens.BuildWhiteFlash(world, canvas.GameObject);
+            Func<string, string> localize = LocalizationManager.GetLocalizedString;
+            ui.CardGameNegotiations = CardsScreens.BuildBetScreen(world, canvas.GameObject, localize);
+            ui.DeckChooseScreen = CardsScreens.BuildDeckScreen(world, canvas.GameObject, localize);
+            ui.BattleFinishScreen = CardsScreens.BuildFinishScreen(world, canvas.GameObject, localize);
+            ui.MonsterBattleScreen = CardsScreens.BuildBattleScreen(world, localize);
         }
     }
 
@@ -86,6 +96,22 @@ public static class CardsScene
             points[i] = p.Transform;
         }
         opener.revealedCardsSummaryPoints = points;
+    }
+
+    public const string WaitingSign = "Cards/WaitingSign";
+
+    /// <summary>The sign over a customer who waits at a board for an opponent: a card symbol above the head.</summary>
+    private static GameObject BuildWaitingSign(World world)
+    {
+        var go = world.CreateObject(WaitingSign);
+        var sign = world.CreateObject("Sign", go.Transform);
+        sign.Transform.LocalPosition = new Vector3(0f, 2.25f, 0f);
+        ShopPrimitives.Visual(world, sign.Transform, "Card", Vector3.Zero, new Vector3(0.16f, 0.22f, 0.02f), new Color(0.95f, 0.75f, 0.2f));
+        var label = sign.AddComponent<WorldLabel>();
+        label.Text = "?";
+        label.FontSize = 40f;
+        label.Offset = new Vector3(0f, 0.2f, 0f);
+        return go;
     }
 
     private static void RegisterTemplates(World world)

@@ -118,6 +118,7 @@ public static class ClientTemplates
         collider.Radius = 0.25f;
         collider.Height = 1.8f;
         var client = root.AddComponent<StoreClient>();
+        root.AddComponent<Cards.PlayingClient>();
         client.Pivot = pivot;
         client.BoughtProductParent = pivot.Find("ShoppingBag");
         client.HandProductPos = Anchor(w, "HandProductPos", pivot, new Vector3(0.3f, 0.05f, 0.25f));

@@ -23,7 +23,6 @@ public static class GameScene
     public static void Build(World world, GameSceneOptions? options)
     {
         GameLinks.Reset();
-        CardsScene.ResetStatics();
         var defs = LoadDefinitions(world);
 
         using var _ = world.Building();

@@ -103,6 +103,8 @@ public static class StoreFurnitureTemplates
         var obstacle = go.AddComponent<NavObstacle>();
         obstacle.Center = col.Center;
         obstacle.Size = size;
+        // Drawn as one when out of view; each shelf below is a group of its own.
+        go.AddComponent<RenderGroup>();
 
         var frame = spec.Color;
         const float t = 0.04f;
@@ -133,6 +135,7 @@ public static class StoreFurnitureTemplates
             var shelfObject = world.CreateObject("Shelf " + i, partObject.Transform);
             shelfObject.Layer = Layers.Interactable;
             shelfObject.Transform.LocalPosition = new Vector3(0f, y, t / 2f);
+            shelfObject.AddComponent<RenderGroup>();
             var volume = shelfObject.AddComponent<BoxCollider>();
             // A low volume along the board: the aim finds the shelf there and the items above it.
             var lip = MathF.Min(ShelfAimHeight, gap - 0.02f);

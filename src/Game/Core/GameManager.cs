@@ -399,6 +399,8 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     /// <summary>A customer paid at the checkout.</summary>
     public void OnCheckoutCompleted(float rawIncome, float income, int productsCount, IReadOnlyList<ActionType>? actions)
     {
+        // The money, the count and a new level reach the save files in one write.
+        using var _ = Saver?.BatchWrites() ?? default;
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(rawIncome);
         if (productsCount > 0) OnProductsSell.Invoke(productsCount);
@@ -422,6 +424,7 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
 
     public void OnJobCompleted(float income)
     {
+        using var _ = Saver?.BatchWrites() ?? default;
         IncreaseDollars(income, true, BonusMultiplier());
         OnMoneyEarn.Invoke(income);
         Saver?.IncreaseCheckouts();
@@ -523,7 +526,12 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
             case RewardedType.ADDITIONAL_PREMIUM_10:
                 IncreasePremium((int)val);
                 break;
-            // The battle rewards are granted by the battle manager once it exists.
+            case RewardedType.DOUBLE_CLAIM_BATTLE_REWARD:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.ClaimDoubleMoneyRewardEnd();
+                break;
+            case RewardedType.TRY_AGAIN_BATTLE:
+                (Ui?.BattleFinishScreen as Cards.BattleFinishScreen)?.LoseOrDrawTryAgain();
+                break;
         }
     }
 

@@ -396,6 +396,12 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     public void SaveData()
     {
         if (!dataLoaded) return;
+        // Inside a batch the setters only change the record; the batch writes it once when it ends.
+        if (batchDepth > 0)
+        {
+            batchWantsWrite = true;
+            return;
+        }
         if (loading)
         {
             saveRequestedWhileLoading = true;
@@ -415,6 +421,26 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             cloud.SetString(CloudKey, Data.ToJson(JsonVersion));
             cloud.Synchronize();
         }
+    }
+
+    private int batchDepth;
+    private bool batchWantsWrite;
+
+    /// <summary>
+    /// Until the returned scope ends, saves asked for only change the record; then it is written once (a served
+    /// customer's money, count and level make one write, not three). Scopes nest.
+    /// </summary>
+    public WriteBatch BatchWrites()
+    {
+        batchDepth++;
+        return new WriteBatch(this);
+    }
+
+    internal void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0 || !batchWantsWrite) return;
+        batchWantsWrite = false;
+        SaveData();
     }
 
     private void WriteNextFile()

@@ -341,6 +341,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
     {
         if (paymentBooked) return;
         paymentBooked = true;
+        // Whatever the customer's leaving and the booking change is written once.
+        using var _ = Game.Persistence.DataSaver.Live?.BatchWrites() ?? default;
         var client = CurrentClient;
         if (client.Alive())
         {

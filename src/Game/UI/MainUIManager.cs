@@ -86,6 +86,7 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         yield return CardGameNegotiations;
         yield return DeckChooseScreen;
         yield return BattleFinishScreen;
+        yield return MonsterBattleScreen;
     }
 
     // The desktop host frees the pointer while a screen needs it and captures it again for mouse look after.
