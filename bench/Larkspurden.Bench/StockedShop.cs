@@ -53,7 +53,7 @@ public static class StockedShop
                 saver.SaveShelf(new SavedCupboard(layout[i].At, layout[i].Yaw, Products[i % Products.Length]), false);
             for (var i = 0; i < enlargements; i++) saver.IncreaseStoreEnlargements();
             foreach (var id in Products)
-                saver.SetProductPrice(id, (ProductManager.Live?.GetProductData(id) ?? StoreLinks.GetProductData(id))!.MarketPrice);
+                saver.SetProductPrice(id, ProductManager.Live!.GetProductData(id)!.MarketPrice);
             saver.SetShopOpen(true);
             // The first card battle lifts the one-customer rule.
             saver.IncreaseMonsterBattlesCount();

@@ -22,7 +22,6 @@ public static class GameScene
 
     public static void Build(World world, GameSceneOptions? options)
     {
-        GameLinks.Reset();
         var defs = LoadDefinitions(world);
 
         using var _ = world.Building();
@@ -47,15 +46,11 @@ public static class GameScene
         player.PremiumIncomeBoostCost = PremiumIncomeBoostCost;
         player.IncomeBonusTimeout = IncomeBonusTimeout;
 
-        var record = new SaveRecordLinks();
-        GameLinks.Progress = record;
-        GameLinks.Clock = record;
-        GameLinks.SoundSettings = record;
-        GameLinks.Wallet = gm;
-        GameLinks.GameData = () => GameManager.Live?.GetGameData();
         LocalizationManager.Table = new WorldStringTable(world.Localization);
 
         if (defs == null) return;
+        // The catalogue every part of the store looks products up in and spawns them from.
+        world.CreateObject("ProductManager").AddComponent<ProductManager>().SetDefinitions(defs);
         options ??= new GameSceneOptions();
         var shop = options.Shop ? ShopScene.Build(world, defs) : null;
         // The game manager runs the store's start-up steps in their places.
@@ -92,10 +87,6 @@ public static class GameScene
         if (shop.Store.CheckoutsParent is { } parent)
             world.Instantiate(SaleTemplates.CheckoutName, CheckoutPosition, Quaternion.Identity, parent);
 
-        StoreLinks.GetProductDataOverride = id => ProductManager.Live?.GetProductData(id);
-        StoreLinks.LicensedProducts = () => ProductManager.Live?.LicensedProducts ?? [];
-        StoreLinks.ShowPriceChangeLabel = product => MainUIManager.Live?.ShowPriceChange(product);
-        StoreLinks.OpenComputer = () => MainUIManager.Live?.ShowComputerScreen();
         // Until the tutorial manager takes them over, payment errors go straight to the message bar.
         CheckoutHints.ErrorHandler = PaymentHintBar.ShowError;
     }

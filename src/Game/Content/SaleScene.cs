@@ -7,7 +7,7 @@ using Game.Store;
 namespace Game.Content;
 
 /// <summary>
-/// Adds the sale side of the shop to a scene: the catalogue and its cart, the orders, the customer manager with its
+/// Adds the sale side of the shop to a scene: the orders, the customer manager with its
 /// two spawners and the body, checkout and payment templates.
 /// </summary>
 public static class SaleScene
@@ -24,8 +24,6 @@ public static class SaleScene
         SaleTemplates.Register(world);
 
         using var _ = world.Building();
-        var products = world.CreateObject("ProductManager").AddComponent<ProductManager>();
-        if (defs != null) products.SetDefinitions(defs);
         world.CreateObject("OrdersManager").AddComponent<OrdersManager>();
 
         var managerObject = world.CreateObject("ClientManager");

@@ -29,8 +29,6 @@ public static class ShopBuilder
     public static Result Build(World world, GameDefinitions defs, ShopLayout layout)
     {
         using var _ = world.Building();
-        StoreLinks.Reset();
-        StoreLinks.Definitions = defs;
         StoreProductTemplates.Register(world, defs, layout);
         StoreCardboxTemplates.Register(world, defs, layout);
         StoreFurnitureTemplates.Register(world);

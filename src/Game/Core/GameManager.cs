@@ -16,7 +16,7 @@ namespace Game.Core;
 /// saves on focus loss and applies the time spent away, and is the one place where money, checkouts, the store
 /// level and the day end change.
 /// </summary>
-public sealed class GameManager : Singleton<GameManager>, IWallet
+public sealed class GameManager : Singleton<GameManager>
 {
     public const float WideScreenRatio = 1.8888888f;
     public const float NarrowScreenFov = 80f;
@@ -29,6 +29,10 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
     private static readonly WorldLocal<Event> initialized = new(() => new());
     public static Event PostInitialized => postInitialized.Value;
     private static readonly WorldLocal<Event> postInitialized = new(() => new());
+
+    /// <summary>Raised when the player puts an item from a box onto a cupboard (quests and tutorial steps listen).</summary>
+    public static Event<Cupboard, ShopProduct> OnPlaceProductOnCupboard => onPlaceProductOnCupboard.Value;
+    private static readonly WorldLocal<Event<Cupboard, ShopProduct>> onPlaceProductOnCupboard = new(() => new());
 
     public Event OnCheckoutDone { get; } = new();
     /// <summary>Income before the bonus.</summary>
@@ -602,8 +606,6 @@ public sealed class GameManager : Singleton<GameManager>, IWallet
         });
     }
 
-    void IWallet.DecreaseDollars(float val) => DecreaseDollars(val);
-    void IWallet.DecreasePremium(int num) => DecreasePremium(num);
 
     private string Stamp() => Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture);
 }

@@ -41,7 +41,7 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     /// <summary>Game seconds per real second; the authored value of the game settings unless set.</summary>
     public float TimeMultiplier
     {
-        get => timeMultiplier ?? GameLinks.GameData?.Invoke()?.TimeMultiplier ?? 1f;
+        get => timeMultiplier ?? GameManager.Live?.GetGameData().TimeMultiplier ?? 1f;
         set => timeMultiplier = value;
     }
 
@@ -63,7 +63,7 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
 
     private bool TryGetDayWindow(out float start, out float end)
     {
-        if (GameLinks.GameData?.Invoke() is { } data)
+        if (GameManager.Live?.GetGameData() is { } data)
         {
             (start, end) = data.GetDayTimesData();
             return true;
@@ -86,7 +86,7 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
     public void OnDataLoaded()
     {
         if (!TryGetDayWindow(out var start, out var end)) return;
-        var store = GameLinks.Clock;
+        var store = DataSaver.Live;
         CurrentTime = store?.GetDayTime() ?? CurrentTime;
         Log.Info("Set time: " + CurrentTime);
         CurrentDayNumber = (uint)Math.Max(0, store?.GetDayNumber() ?? 0);
@@ -99,7 +99,7 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
 
     public void SaveData(bool force)
     {
-        if (GameLinks.Clock is not { } store)
+        if (DataSaver.Live is not { } store)
         {
             Log.Warn("No save record to keep the game time in");
             return;

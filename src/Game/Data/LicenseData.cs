@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Persistence;
 
 namespace Game.Data;
 
@@ -26,7 +27,7 @@ public abstract class LicenseData : GeneralProduct
 
     public abstract void Unlock();
 
-    public bool HasRequiredStoreLevel() => (GameLinks.Progress?.GetStoreLevel() ?? 0) >= RequiredStoreLevel;
+    public bool HasRequiredStoreLevel() => (DataSaver.Live?.GetStoreLevel() ?? 0) >= RequiredStoreLevel;
 
     internal void AddLicensedProduct(GeneralProduct product) => licensedProducts.Add(product);
 }

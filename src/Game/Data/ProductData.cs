@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Game.Core;
+using Game.Persistence;
 
 namespace Game.Data;
 
@@ -35,12 +36,12 @@ public class ProductData : GeneralProduct
     {
         get
         {
-            var saved = GameLinks.Progress?.GetProductPrice(ProductId) ?? 0f;
+            var saved = DataSaver.Live?.GetProductPrice(ProductId) ?? 0f;
             return saved != 0f ? saved : UnitPrice;
         }
         set
         {
-            if (GameLinks.Progress is { } progress) progress.SetProductPrice(ProductId, value);
+            if (DataSaver.Live is { } saver) saver.SetProductPrice(ProductId, value);
             else Log.Warn($"No save record to store the price of product {ProductId}");
         }
     }

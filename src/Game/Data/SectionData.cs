@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Persistence;
 
 namespace Game.Data;
 
@@ -9,7 +10,7 @@ public sealed class SectionData : Definition, IBuyable
     public float Price { get; init; } = 750f;
     public int RequiredStoreLevel { get; init; } = 5;
 
-    private static int Enlargements => GameLinks.Progress?.GetStoreEnlargements() ?? 0;
+    private static int Enlargements => DataSaver.Live?.GetStoreEnlargements() ?? 0;
 
     public float GetPrice() => Price;
 
@@ -17,7 +18,7 @@ public sealed class SectionData : Definition, IBuyable
 
     public bool HasEnoughSection() => Enlargements >= SectionId;
 
-    public bool HasEnoughLevel() => (GameLinks.Progress?.GetStoreLevel() ?? 0) >= RequiredStoreLevel;
+    public bool HasEnoughLevel() => (DataSaver.Live?.GetStoreLevel() ?? 0) >= RequiredStoreLevel;
 
     public bool IsAvailable() => HasEnoughSection() && HasEnoughLevel();
 

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Game.Core;
+using Game.Persistence;
 
 namespace Game.Data;
 
@@ -30,20 +31,20 @@ public abstract class StoreService : Definition
 
     public virtual bool CanAfford() => PriceType switch
     {
-        PriceType.Premium => (GameLinks.Progress?.GetPremium() ?? 0) >= Price,
-        _ => GameLinks.Progress?.HasEnoughMoney(Price) ?? false,
+        PriceType.Premium => (DataSaver.Live?.GetPremium() ?? 0) >= Price,
+        _ => DataSaver.Live?.HasEnoughMoney(Price) ?? false,
     };
 
     public void ConsumePriceCurrency()
     {
-        if (GameLinks.Wallet is not { } wallet)
+        if (GameManager.Live is not { } gm)
         {
-            Log.Warn($"No wallet to pay for service {ServiceID}");
+            Log.Warn($"No game manager to pay for service {ServiceID}");
             return;
         }
-        if (PriceType == PriceType.Premium) wallet.DecreasePremium(Price);
-        else wallet.DecreaseDollars(Price);
+        if (PriceType == PriceType.Premium) gm.DecreasePremium(Price);
+        else gm.DecreaseDollars(Price);
     }
 
-    public bool HasRequiredStoreLevel() => (GameLinks.Progress?.GetStoreLevel() ?? 0) >= RequiredStoreLevel;
+    public bool HasRequiredStoreLevel() => (DataSaver.Live?.GetStoreLevel() ?? 0) >= RequiredStoreLevel;
 }

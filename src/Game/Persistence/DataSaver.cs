@@ -40,6 +40,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private readonly HashSet<int> unwritable = new();
     private bool savingUnavailable;
     private bool copyingWorld;
+    private bool cloudSettingRefused;
     private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
@@ -525,8 +526,15 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private ICloudKv? ResolveCloud()
     {
         if (Cloud != null) return Cloud;
-        var folder = World.Prefs.GetString(CloudFolderKey, "");
-        if (folder.Length == 0) return null;
+        var setting = World.Prefs.GetString(CloudFolderKey, "");
+        if (setting.Length == 0) return null;
+        var folder = CloudFolderSetting.Resolve(setting, Folder, out var refusal);
+        if (folder == null)
+        {
+            if (!cloudSettingRefused) Log.Warn($"DATA SAVER the cloud folder setting \"{setting}\" {refusal}; no cloud copy is kept");
+            cloudSettingRefused = true;
+            return null;
+        }
         return Cloud = new FolderCloudKv(folder, World.Tasks, Log);
     }
 

@@ -33,7 +33,7 @@ public class Cardbox : CardboxGeneral
         if (prod == null) return;
         for (var i = 0; i < count && i < Spots.Length; i++)
         {
-            var item = StoreLinks.SpawnProduct(World, prod);
+            var item = ProductManager.Live?.SpawnProduct(prod);
             if (item == null) break;
             var spot = Spots[i];
             var rotationSpot = ProductUseSpotRotation ? spot : Spots[0];
@@ -80,16 +80,16 @@ public class Cardbox : CardboxGeneral
         var item = products[0];
         if (item.ProductData is not { } data) return null;
         if (shelf.GetNextSpot(data) == null)
-            return StoreLinks.WrongColorPrefix + LocalizationManager.GetLocalizedString(NoMoreSpaceKey);
+            return CheckoutHints.WrongColorPrefix + LocalizationManager.GetLocalizedString(NoMoreSpaceKey);
         if (shelf.CanPlaceProduct(item)) return null;
         SoundEngine.Live?.PlayUIClip(UIClipType.WRONG);
         if (!shelf.HasProducts())
         {
             var furniture = FurnitureManager.Live?.GetFurnitureByType(data.StorageType);
             var name = furniture != null ? LocalizationManager.GetLocalizedString(furniture.FurnitureName) : data.StorageType.ToString();
-            return StoreLinks.WrongColorPrefix + LocalizationManager.GetLocalizedString(CannotPlaceKey, name);
+            return CheckoutHints.WrongColorPrefix + LocalizationManager.GetLocalizedString(CannotPlaceKey, name);
         }
-        return StoreLinks.WrongColorPrefix + LocalizationManager.GetLocalizedString(MustBeSameKey);
+        return CheckoutHints.WrongColorPrefix + LocalizationManager.GetLocalizedString(MustBeSameKey);
     }
 
     public override Behaviour? PlaceItem(IShelfTarget target)
@@ -116,7 +116,7 @@ public class Cardbox : CardboxGeneral
         var jumpHeight = MathF.Max(0f, (1.2f - Transform.Position.Y) * 0.5f) + shelf.GetJumpHeight();
         _ = item.PlaceOnSpot(spot, ShopProduct.Location.OnShelf, jumpHeight, false, true);
         if (item.GetComponent<FixedReferencedPosition>() is { } follower) World.Destroy(follower);
-        if (shelf.Cupboard is { } cupboard) StoreLinks.OnPlaceProductOnCupboard.Invoke(cupboard, item);
+        if (shelf.Cupboard is { } cupboard) GameManager.OnPlaceProductOnCupboard.Invoke(cupboard, item);
         return item;
     }
 
@@ -130,7 +130,7 @@ public class Cardbox : CardboxGeneral
         prod = product;
         var spot = PickupProductsFromShelfAddon.FindFirstFreeSpot(this);
         if (spot == null) return null;
-        var item = StoreLinks.SpawnProduct(World, product);
+        var item = ProductManager.Live?.SpawnProduct(product);
         if (item == null) return null;
         item.Transform.SetParent(spot, worldPositionStays: false);
         item.Transform.SetPositionAndRotation(spot.Position, Spots[0].Rotation);

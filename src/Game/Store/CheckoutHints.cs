@@ -20,6 +20,9 @@ public static class CheckoutHints
     public const string WrongPayment = "WrongPayment";
     public const string SetPriceUseSlider = "SetPriceUseSlider";
 
+    /// <summary>The prefix of refusal texts (a box that cannot place its item).</summary>
+    public const string WrongColorPrefix = "<color=white>";
+
     private static readonly WorldLocal<State> state = new(() => new());
 
     /// <summary>A first-time hint (hint, shown on the left).</summary>

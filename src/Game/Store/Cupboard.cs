@@ -48,7 +48,7 @@ public class Cupboard : Furniture, IPlacedCupboard
     public virtual void AddProducts(int productId, int count, int shelfIndex)
     {
         InitAllShelves();
-        var product = StoreLinks.GetProductData(productId);
+        var product = ProductManager.Live?.GetProductData(productId);
         if (product == null)
         {
             Log.Warn($"Cupboard {Name}: saved product {productId} is not in the catalogue; shelf {shelfIndex} stays empty");

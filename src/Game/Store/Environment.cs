@@ -192,7 +192,7 @@ public sealed class Environment : Singleton<Environment>, ISavable
                 GeneralProduct? product = record.ProductType switch
                 {
                     ProductType.Furniture => FurnitureManager.Live?.GetFurnitureDataById(record.ProductTypeId),
-                    ProductType.StoreProduct => StoreLinks.GetProductData(record.ProductTypeId),
+                    ProductType.StoreProduct => ProductManager.Live?.GetProductData(record.ProductTypeId),
                     _ => null,
                 };
                 if (record.ProductType is not (ProductType.Furniture or ProductType.StoreProduct))

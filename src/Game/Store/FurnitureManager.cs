@@ -32,7 +32,7 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
 
     public void Init()
     {
-        var licences = StoreLinks.GetLicensedProducts();
+        IReadOnlyList<ProductLicenseData> licences = ProductManager.Live?.LicensedProducts ?? [];
         foreach (var f in AllFurnitureData)
         {
             var match = licences.FirstOrDefault(l => l.LicensedProducts.Any(p => p is ProductData pd && pd.StorageType == f.StorageType));

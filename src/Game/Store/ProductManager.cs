@@ -54,7 +54,6 @@ public sealed class ProductManager : Singleton<ProductManager>
         foreach (var licence in LicensedProducts)
             foreach (var p in licence.LicensedProducts)
                 if (p is ProductData data) productMap.TryAdd(data.ProductId, data);
-        GameLinks.UnlockLicense = UnlockLicense;
     }
 
     public ProductData? GetProductData(int id)
@@ -81,14 +80,17 @@ public sealed class ProductManager : Singleton<ProductManager>
     public List<ProductData> GetProductsSorted() =>
         productSorted ??= GetAllProducts().OrderBy(p => p.ProductLicense?.RequiredStoreLevel ?? int.MinValue).ToList();
 
-    /// <summary>Creates one item of the product from its model.</summary>
-    public GameObject? SpawnProduct(ProductData product)
+    /// <summary>Creates one item of the product from its model; none, with an error line, when it has no model.</summary>
+    public ShopProduct? SpawnProduct(ProductData product)
     {
-        var template = product.ProductPrefab;
-        Log.Info("Spawning product " + (template?.Name ?? product.ProductPrefabName));
-        if (template == null) return null;
-        var item = World.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
-        if (item.GetComponent<ICheckoutProduct>() is { } shopProduct) shopProduct.ProductData = product;
+        if (product.ProductPrefab is not { } template)
+        {
+            Log.Error("No model for product " + product.ProductId + ": " + product.ProductPrefabName);
+            return null;
+        }
+        var go = World.Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var item = go.GetComponent<ShopProduct>() ?? go.AddComponent<ShopProduct>();
+        item.ProductData = product;
         return item;
     }
 

@@ -169,7 +169,7 @@ public class Shelf : Interactable, IShelfTarget
         }
         for (var i = 0; i < count; i++)
         {
-            var item = StoreLinks.SpawnProduct(World, productData);
+            var item = ProductManager.Live?.SpawnProduct(productData);
             if (item == null) return;
             _ = item.PlaceOnSpot(productSpots[i], ShopProduct.Location.OnShelf, 0f, true, true);
             AddProduct(item, productSpots[i], false, false);

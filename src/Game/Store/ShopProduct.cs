@@ -75,15 +75,15 @@ public class ShopProduct : Interactable
             MySpot = null;
             CanInteractWithoutAim = true;
         }
-        if (StoreLinks.AddRigidbodyOnShopProductInCheckout && !immediate && newLocation == Location.OnCheckout)
+        if (ProductManager.Live is { AddRigidbodyOnShopProductInCheckout: true } products && !immediate && newLocation == Location.OnCheckout)
         {
             var token = DestroyToken;
             try { await World.Tasks.Delay((int)(JumpTime * 1000f) / 1000f, token); }
             catch (OperationCanceledException) { return; }
             if (!this.Alive()) return;
             var body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
-            body.AddForce(RandomUnit() * StoreLinks.AddRigidbodyOnShopProductForceValue);
-            body.AddTorque(RandomUnit() * StoreLinks.AddRigidbodyOnShopProductTorqueValue);
+            body.AddForce(RandomUnit() * products.AddRigidbodyOnShopProductForceValue);
+            body.AddTorque(RandomUnit() * products.AddRigidbodyOnShopProductTorqueValue);
         }
     }
 

@@ -15,6 +15,5 @@ public abstract class CoreTestBase : IDisposable
 
     private static void ResetStatics()
     {
-        GameLinks.Reset();
     }
 }

@@ -11,23 +11,40 @@ public sealed class GameTimeManagerTests : CoreTestBase
     private const float Start = 8 * 3600f;
     private const float End = 22 * 3600f;
 
-    private readonly FakeRecord record = new();
-
-    private GameHarness StartClock(float savedTime, int savedDay = 0, float multiplier = 60f, bool load = true, HeadlessPlatformOptions? platform = null)
+    /// <summary>A clock beside a real save system and a game manager holding the settings; the record is loaded by hand.</summary>
+    private static GameHarness StartClock(float savedTime, int savedDay = 0, float multiplier = 60f, bool load = true, HeadlessPlatformOptions? platform = null)
     {
         var settings = new GameDataSO { DayStartTime = Start, DayEndTime = End, TimeMultiplier = multiplier, CheckoutsForLevel = [5, 15] };
-        GameLinks.GameData = () => settings;
-        GameLinks.Clock = record;
-        record.DayTime = savedTime;
-        record.DayNumber = savedDay;
         var g = GameHarness.Start(new HarnessOptions
         {
             Platform = new Engine.Platform.HeadlessPlatform { IsDebugBuild = platform?.Debug ?? false },
-            Scene = w => w.CreateObject("GameTimeManager").AddComponent<GameTimeManager>(),
+            Scene = w =>
+            {
+                using var _ = w.Building();
+                w.CreateObject("DataSaver").AddComponent<DataSaver>();
+                var gm = w.CreateObject("GameManager").AddComponent<GameManager>();
+                gm.SetGameData(settings);
+                // Its start would load the record; these tests load it themselves.
+                gm.Enabled = false;
+                w.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
+            },
         });
-        if (load) DataSaver.OnDataLoaded.Invoke();
+        if (load) Load(savedTime, savedDay);
         return g;
     }
+
+    /// <summary>The record is ready with this saved time, and the save system says so.</summary>
+    private static void Load(float savedTime, int savedDay = 0)
+    {
+        if (!Saver.IsDataLoaded()) Saver.LoadData(false);
+        Saver.SetDayTime(savedTime);
+        Saver.SetDayNumber(savedDay);
+        DataSaver.OnDataLoaded.Invoke();
+    }
+
+    private static DataSaver Saver => DataSaver.Instance!;
+
+    private static int Saves(GameHarness g) => g.Log.Count("DATA SAVER : SAVE DATA");
 
     public sealed record HeadlessPlatformOptions(bool Debug);
 
@@ -39,7 +56,7 @@ public sealed class GameTimeManagerTests : CoreTestBase
         using var g = StartClock(Start, load: false);
         g.StepSeconds(2f);
         Assert.Equal(18015f, Clock.CurrentTime);
-        DataSaver.OnDataLoaded.Invoke();
+        Load(Start);
         g.Step();
         Assert.True(Clock.CurrentTime > Start);
     }
@@ -90,15 +107,15 @@ public sealed class GameTimeManagerTests : CoreTestBase
         var states = new List<DayStateType>();
         Clock.OnDayTimeChanged.Add(fractions.Add);
         GameTimeManager.e_OnDayStateChanged.Add(states.Add);
-        var savesBefore = record.Saves;
+        var savesBefore = Saves(g);
 
         g.Step();
 
         Assert.Equal(End, Clock.CurrentTime);
         Assert.Equal(DayStateType.Night, Clock.CurrentDayState);
         Assert.Equal([DayStateType.Night], states);
-        Assert.Equal(End, record.DayTime);
-        Assert.Equal(savesBefore + 1, record.Saves);
+        Assert.Equal(End, Saver.GetDayTime());
+        Assert.Equal(savesBefore + 1, Saves(g));
         Assert.Equal(1f, fractions.Last());
 
         g.StepSeconds(1f);
@@ -110,11 +127,10 @@ public sealed class GameTimeManagerTests : CoreTestBase
     public void The_clock_copies_itself_into_the_record_every_1200_game_seconds_without_writing_it()
     {
         using var g = StartClock(Start, multiplier: 1000f);
-        record.Calls.Clear();
+        var saves = Saves(g);
         g.StepSeconds(1.5f);
-        Assert.Contains("SetDayTime", record.Calls);
-        Assert.DoesNotContain("SaveData", record.Calls);
-        Assert.True(record.DayTime >= Start + 1200f);
+        Assert.True(Saver.GetDayTime() >= Start + 1200f, "the clock's time is in the record");
+        Assert.Equal(saves, Saves(g));
     }
 
     [Fact]
@@ -123,9 +139,9 @@ public sealed class GameTimeManagerTests : CoreTestBase
         using var g = StartClock(End, savedDay: 12);
         var order = new List<string>();
         GameTimeManager.DayEnd.Add(() => order.Add($"DayEnd day={Clock.CurrentDayNumber}"));
-        GameTimeManager.e_OnDayStateChanged.Add(s => order.Add($"State {s} day={Clock.CurrentDayNumber} time={Clock.CurrentTime} saves={record.Saves}"));
-        GameTimeManager.DayBegin.Add(() => order.Add($"DayBegin saves={record.Saves}"));
-        var saves = record.Saves;
+        GameTimeManager.e_OnDayStateChanged.Add(s => order.Add($"State {s} day={Clock.CurrentDayNumber} time={Clock.CurrentTime} saves={Saves(g)}"));
+        GameTimeManager.DayBegin.Add(() => order.Add($"DayBegin saves={Saves(g)}"));
+        var saves = Saves(g);
 
         Clock.HandleNextDay();
 
@@ -136,8 +152,8 @@ public sealed class GameTimeManagerTests : CoreTestBase
             $"DayBegin saves={saves + 1}",
         ], order);
         Assert.Equal(DayType.Sunday, Clock.CurrentDayType);
-        Assert.Equal(13, record.DayNumber);
-        Assert.Equal(Start, record.DayTime);
+        Assert.Equal(13, Saver.GetDayNumber());
+        Assert.Equal(Start, Saver.GetDayTime());
         Assert.Equal(new GameTimeSpan(13, Start), Clock.Now());
     }
 
@@ -184,8 +200,9 @@ public sealed class GameTimeManagerTests : CoreTestBase
         var fractions = new List<float>();
         using var g = StartClock(Start, load: false);
         Clock.OnDayTimeChanged.Add(fractions.Add);
-        record.DayTime = 15 * 3600f;
-        DataSaver.OnDataLoaded.Invoke();
+        Saver.LoadData(false);
+        fractions.Clear();
+        Load(15 * 3600f);
         Assert.Equal(0.5f, fractions.Single(), 4);
         g.Step();
         Assert.True(fractions[^1] > 0.5f);

@@ -71,12 +71,10 @@ public class WorldStateTests
     [Fact]
     public void The_game_keeps_no_state_in_process_wide_statics()
     {
-        // Seams being removed; until then they are set once per scene build.
-        string[] pending = ["Game.Core.GameLinks", "Game.Store.StoreLinks"];
         var offenders = new List<string>();
         foreach (var type in typeof(GameManager).Assembly.GetTypes())
         {
-            if (type.IsDefined(typeof(CompilerGeneratedAttribute)) || pending.Contains(type.FullName)) continue;
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
             const BindingFlags all = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             foreach (var field in type.GetFields(all))
             {

@@ -1,15 +1,55 @@
 using Game.Tests.Harness;
 using Game.Core;
 using Game.Data;
+using Game.Persistence;
+using Game.Store;
 using Game.Tests.Core;
 
 namespace Game.Tests.Data;
 
 public sealed class DefinitionRulesTests : CoreTestBase
 {
-    private readonly FakeRecord record = new();
+    private GameHarness g;
 
-    public DefinitionRulesTests() => GameLinks.Progress = record;
+    /// <summary>The definitions read and write the real save record; the game manager is there to pay with.</summary>
+    public DefinitionRulesTests()
+    {
+        g = GameHarness.Start(new HarnessOptions
+        {
+            Scene = w =>
+            {
+                using var _ = w.Building();
+                w.CreateObject("DataSaver").AddComponent<DataSaver>();
+                // Its start would load the record; the test loads it below.
+                w.CreateObject("GameManager").AddComponent<GameManager>().Enabled = false;
+                w.CreateObject("ProductManager").AddComponent<ProductManager>();
+            },
+        });
+        Saver.LoadData(false);
+    }
+
+    public override void Dispose()
+    {
+        g.Dispose();
+        base.Dispose();
+    }
+
+    private static DataSaver Saver => DataSaver.Live!;
+
+    private int Saves => g.Log.Count("DATA SAVER : SAVE DATA");
+
+    private static void SetStoreLevel(int level)
+    {
+        while (Saver.GetStoreLevel() < level) Saver.IncreaseStoreLevel();
+    }
+
+    private static void SetMoney(float dollars, int premium)
+    {
+        Saver.DecreaseDollars(Saver.GetDollars());
+        Saver.IncreaseDollars(dollars);
+        Saver.DecreasePremium(Saver.GetPremium());
+        Saver.IncreasePremium(premium);
+    }
 
     private static ProductData Product(float unit = 1.2f, float market = 2.99f, StorageType storage = StorageType.Shelf) =>
         new() { ProductId = 4, UnitPrice = unit, MarketPrice = market, StorageType = storage, ProductNameLocalizationKey = "PRODUCT_X" };
@@ -19,18 +59,21 @@ public sealed class DefinitionRulesTests : CoreTestBase
     {
         var p = Product();
         Assert.Equal(1.2f, p.MyStorePrice);
-        record.Prices[4] = 0f;
+        Saver.SetProductPrice(4, 0f);
         Assert.Equal(1.2f, p.MyStorePrice);
+        var saves = Saves;
         p.MyStorePrice = 3.5f;
-        Assert.Equal(3.5f, record.Prices[4]);
-        Assert.Equal(1, record.Saves);
+        Assert.Equal(3.5f, Saver.GetProductPrice(4));
+        Assert.Equal(saves + 1, Saves);
         Assert.Equal(3.5f, p.MyStorePrice);
     }
 
     [Fact]
     public void Without_a_save_record_the_unit_price_is_used()
     {
-        GameLinks.Progress = null;
+        g.Dispose();
+        g = GameHarness.Start(new HarnessOptions { Scene = _ => { } });
+        Assert.Null(DataSaver.Live);
         Assert.Equal(1.2f, Product().MyStorePrice);
     }
 
@@ -56,12 +99,12 @@ public sealed class DefinitionRulesTests : CoreTestBase
     public void Buy_weight_and_affordability_follow_the_store_price()
     {
         var p = Product();
-        record.Prices[4] = 2.99f;
+        Saver.SetProductPrice(4, 2.99f);
         Assert.Equal(1f, p.GetProductBuyWeight());
         Assert.True(p.HasAvailablePrice());
-        record.Prices[4] = 5.98f;
+        Saver.SetProductPrice(4, 5.98f);
         Assert.False(p.HasAvailablePrice());
-        record.Prices[4] = -1f;
+        Saver.SetProductPrice(4, -1f);
         Assert.Equal(0.01f, p.GetProductBuyWeight());
     }
 
@@ -105,10 +148,10 @@ public sealed class DefinitionRulesTests : CoreTestBase
         licence.SetUnlocked();
         Assert.True(p.IsUnlocked());
         Assert.True(shelf.IsUnlocked());
-        Assert.Equal([9], record.Licenses);
+        Assert.Contains(9, Saver.GetUnlockedLicenses());
 
         Assert.False(licence.HasRequiredStoreLevel());
-        record.StoreLevel = 2;
+        SetStoreLevel(2);
         Assert.True(licence.HasRequiredStoreLevel());
     }
 
@@ -116,10 +159,11 @@ public sealed class DefinitionRulesTests : CoreTestBase
     public void Unlocking_a_licence_goes_through_the_product_manager()
     {
         var licence = new ProductLicenseData { ProductId = 3 };
-        ProductLicenseData? asked = null;
-        GameLinks.UnlockLicense = l => asked = l;
+        ProductLicenseData? bought = null;
+        ProductManager.Live!.OnNewLicenseBought.Add(l => bought = l);
         licence.Unlock();
-        Assert.Same(licence, asked);
+        Assert.Same(licence, bought);
+        Assert.True(licence.IsUnlocked());
     }
 
     [Theory]
@@ -146,8 +190,8 @@ public sealed class DefinitionRulesTests : CoreTestBase
     [InlineData(2, 3, 5, true, true)]
     public void Sections_unlock_in_order_and_need_the_store_level(int section, int bought, int level, bool unlocked, bool available)
     {
-        record.Enlargements = bought;
-        record.StoreLevel = level;
+        for (var i = 0; i < bought; i++) Saver.IncreaseStoreEnlargements();
+        SetStoreLevel(level);
         var s = new SectionData { SectionId = section, RequiredStoreLevel = 5 };
         Assert.Equal(unlocked, s.IsUnlocked());
         Assert.Equal(available, s.IsAvailable());
@@ -171,8 +215,7 @@ public sealed class DefinitionRulesTests : CoreTestBase
     [InlineData(PriceType.Premium, 0f, 50, true)]
     public void A_service_is_affordable_in_its_own_currency(PriceType type, float dollars, int premium, bool affordable)
     {
-        record.Dollars = dollars;
-        record.Premium = premium;
+        SetMoney(dollars, premium);
         var s = new MoveCardboxesToWarehouse { PriceType = type, Price = 50 };
         Assert.Equal(affordable, s.CanAfford());
     }
@@ -180,13 +223,11 @@ public sealed class DefinitionRulesTests : CoreTestBase
     [Fact]
     public void Paying_for_a_service_takes_its_currency_from_the_wallet()
     {
-        record.Dollars = 100f;
-        record.Premium = 20;
-        GameLinks.Wallet = record;
+        SetMoney(100f, 20);
         new RemoveEmptyCardboxesService { PriceType = PriceType.Money, Price = 30 }.ConsumePriceCurrency();
         new CashierWorkerService { PriceType = PriceType.Premium, Price = 5 }.ConsumePriceCurrency();
-        Assert.Equal(70f, record.Dollars);
-        Assert.Equal(15, record.Premium);
+        Assert.Equal(70f, Saver.GetDollars());
+        Assert.Equal(15, Saver.GetPremium());
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public class AmountDueCultureTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         base.Dispose();
     }

@@ -32,7 +32,6 @@ public class DayOfPlayTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

@@ -26,7 +26,6 @@ public class GameManagerHubTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

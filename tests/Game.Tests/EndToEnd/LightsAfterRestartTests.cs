@@ -12,7 +12,6 @@ public class LightsAfterRestartTests : CoreTestBase
 {
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

@@ -22,7 +22,6 @@ public class PaymentBookedOnceTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

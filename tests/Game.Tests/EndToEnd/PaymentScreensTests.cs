@@ -28,7 +28,6 @@ public class PaymentScreensTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

@@ -29,7 +29,6 @@ public class StockAcrossKillsTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

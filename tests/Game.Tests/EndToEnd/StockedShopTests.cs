@@ -34,7 +34,6 @@ public class StockedShopTests : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 

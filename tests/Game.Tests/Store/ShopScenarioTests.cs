@@ -75,7 +75,7 @@ public class ShopScenarioTests : StoreTestBase
 
         var refusal = box.GetCanPlaceInfo(shelf);
         var fridge = LocalizationManager.GetLocalizedString("FURNITURE_FRIDGE");
-        Assert.Equal(StoreLinks.WrongColorPrefix + LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", fridge), refusal);
+        Assert.Equal(CheckoutHints.WrongColorPrefix + LocalizationManager.GetLocalizedString("HINT_CANNOT_PLACE", fridge), refusal);
         Assert.Contains(fridge, refusal);
         Hands.PerformAction(ActionType.PLACE);
         g.Step();

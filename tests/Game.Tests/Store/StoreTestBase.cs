@@ -34,7 +34,6 @@ public abstract class StoreTestBase : CoreTestBase
 
     public override void Dispose()
     {
-        StoreLinks.Reset();
         base.Dispose();
     }
 
@@ -42,7 +41,7 @@ public abstract class StoreTestBase : CoreTestBase
     protected static Game.Store.Store Shop => Env.Store!;
     protected static InteractionSystem Hands => InteractionSystem.Live!;
     protected static DataSaver Saver => DataSaver.Live!;
-    protected static ProductData Product(int id) => StoreLinks.GetProductData(id)!;
+    protected static ProductData Product(int id) => ProductManager.Live!.GetProductData(id)!;
     protected static FurnitureData FurnitureDef(int id) => FurnitureManager.Live!.GetFurnitureDataById(id)!;
 
     /// <summary>Places a piece the way the player does: carried, then put down with PLACE.</summary>
