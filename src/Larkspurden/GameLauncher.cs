@@ -55,7 +55,8 @@ public static class GameLauncher
             log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed}, {(IsDebugBuild ? "debug" : "release")} build)");
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
             host.Open();
-            GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name) });
+            using var http = new Engine.Platform.NetHttp();
+            GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name), Http = http });
             if (options.SampleUi) SampleScreen.Build(world);
             if (options.QuitWhenReady) QuitOnFirstInteractiveFrame(host, world);
             var code = host.Run();

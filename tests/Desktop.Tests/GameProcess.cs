@@ -23,8 +23,13 @@ internal static class GameProcess
         throw new DirectoryNotFoundException("No Larkspurden.sln above " + here);
     }
 
-    public static Result Run(IEnumerable<string> args, Action<ProcessStartInfo>? configure = null, int timeoutMs = 120_000)
+    /// <param name="answerConsent">A fresh data folder gets the consent answers stored, so the game starts without its consent panel.</param>
+    public static Result Run(IEnumerable<string> args, Action<ProcessStartInfo>? configure = null, int timeoutMs = 120_000, bool answerConsent = true)
     {
+        var list = args.ToList();
+        var at = list.IndexOf("--data-dir");
+        if (answerConsent && at >= 0 && at + 1 < list.Count) AnswerConsent(list[at + 1]);
+        args = list;
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -43,6 +48,15 @@ internal static class GameProcess
             throw new TimeoutException("The game did not exit in time");
         }
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Stores the three consent answers in a data folder that has no settings yet.</summary>
+    public static void AnswerConsent(string dataDir)
+    {
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        if (File.Exists(prefs)) return;
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(prefs, """{"ints":{"ANALYTICS_CONSENT":1,"ADVERTISEMENT_CONSENT":1,"APPROPRIATE_AGE":1}}""");
     }
 
     public static bool HasDisplay =>

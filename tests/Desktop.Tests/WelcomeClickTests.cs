@@ -30,6 +30,7 @@ public class WelcomeClickTests
         var dir = Path.Combine(Path.GetTempPath(), "lk-welcome-" + Guid.NewGuid().ToString("N"));
         var data = Path.Combine(dir, "data");
         var log = Path.Combine(data, "larkspurden.log");
+        GameProcess.AnswerConsent(data);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { GameProcess.FindExecutable(), "--frames", "600", "--data-dir", data }) psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;

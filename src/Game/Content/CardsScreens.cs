@@ -19,7 +19,7 @@ public static class CardsScreens
         DeckChooseScreen.CantPlayKey, BattleFinishScreen.WinKey, BattleFinishScreen.DrawKey, BattleFinishScreen.LoseKey,
         GameBoardFurniture.ProfitKey, GameBoardFurniture.WrongBetKey, PlayingClient.WinInfoKey, PlayingClient.DrawInfoKey, PlayingClient.LoseInfoKey,
         BetTitleKey, AcceptKey, RejectKey, ChooseDeckKey, PlayKey, LeaveKey, StrongestKey, YourTurnKey, OpponentTurnKey, ClaimKey, DoubleKey,
-        NextKey, TryAgainKey, ExtraCardKey,
+        NextKey, TryAgainKey, ExtraCardKey, AlbumTabKey, TakeCardKey, MonsterTypeButton.AllKey,
     ];
 
     public const string BetTitleKey = "UI_BET_TITLE";
@@ -190,6 +190,121 @@ public static class CardsScreens
         Button(world, lose, "TryAgain", new Vector2(200f, -150f), new Vector2(340f, 100f), localize(TryAgainKey), screen.OnLoseOrDrawTryAgain);
         screen.View!.Hide(instant: true);
         return screen;
+    }
+
+    // ---- card faces and the album ----
+
+    /// <summary>An interface card: frame of its rarity, picture, type, name, stats, rarity, description and number.</summary>
+    public static MonsterCardDisplayUI BuildCardFace(World world, GameObject parent, Vector2 size)
+    {
+        var k = size.X / 150f;
+        var frame = parent.GetComponent<Image>() ?? parent.AddComponent<Image>();
+        frame.Color = Color.White;
+        frame.RaycastTarget = false;
+        var ui = parent.AddComponent<MonsterCardDisplayUI>();
+        ui.cardForegroundImage = frame;
+        ui.monsterImage = Picture(world, parent, "MonsterImage", new Vector2(0f, 22f * k), new Vector2(120f * k, 92f * k));
+        ui.typeImage = Picture(world, parent, "TypeImage", new Vector2(52f * k, 56f * k), new Vector2(24f * k, 24f * k));
+        ui.nameText = Label(world, parent, "Name", new Vector2(0f, 88f * k), new Vector2(140f * k, 22f * k), 17f * k, "");
+        ui.nameText.Color = new Color(0.1f, 0.1f, 0.12f);
+        ui.rarityText = Label(world, parent, "Rarity", new Vector2(0f, -35f * k), new Vector2(140f * k, 18f * k), 13f * k, "");
+        ui.descriptionText = Label(world, parent, "Description", new Vector2(0f, -58f * k), new Vector2(120f * k, 30f * k), 10f * k, "");
+        ui.descriptionText.Color = new Color(0.15f, 0.15f, 0.18f);
+        ui.monsterAttack = Label(world, parent, "Attack", new Vector2(-52f * k, -88f * k), new Vector2(30f * k, 24f * k), 18f * k, "");
+        ui.monsterAttack.Color = new Color(0.75f, 0.2f, 0.15f);
+        ui.monsterHealth = Label(world, parent, "Health", new Vector2(52f * k, -88f * k), new Vector2(30f * k, 24f * k), 18f * k, "");
+        ui.monsterHealth.Color = new Color(0.15f, 0.5f, 0.2f);
+        ui.numberText = Label(world, parent, "Number", new Vector2(0f, -92f * k), new Vector2(60f * k, 16f * k), 11f * k, "");
+        ui.numberText.Color = new Color(0.2f, 0.2f, 0.25f);
+        return ui;
+    }
+
+    /// <summary>The album tab of the shop computer with its type filter, and the price editor's card face.</summary>
+    public static void BuildAlbum(World world, MainUIManager ui, Func<string, string> localize)
+    {
+        if (ui.PriceScreen is EditPriceScreen price && price.MonsterCardDisplayUI is { } face && face.GetComponent<MonsterCardDisplayUI>() == null)
+            BuildCardFace(world, face, RectTransform.Of(face).SizeDelta);
+        if (ui.ShopScreen is not ShopScreen shop || shop.ContentToScaleOnIpad is not { } contentRect || shop.togs is not { } group) return;
+        if (ShopScreen.AlbumTab >= shop.MainTabs.Length) return;
+        var content = contentRect.GameObject;
+        var page = world.CreateObject("AlbumPage", content.Transform);
+        var rect = RectTransform.Of(page);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = new Vector2(0f, -100f);
+        var view = page.AddComponent<MonstersAlbumView>();
+
+        var buttons = new List<MonsterTypeButton>();
+        for (var i = 0; i < 9; i++)
+        {
+            var b = Box(world, page, "TypeButton " + i, new Vector2(0.5f, 1f), new Vector2(-760f + i * 190f, -45f), new Vector2(176f, 64f), SecondaryColor);
+            var button = b.AddComponent<MonsterTypeButton>();
+            button.background = b.GetComponent<Image>();
+            button.typeImage = Picture(world, b, "TypeImage", new Vector2(-60f, 0f), new Vector2(44f, 44f));
+            button.typeText = Label(world, b, "TypeText", new Vector2(20f, 0f), new Vector2(120f, 50f), 26f, "");
+            var animated = b.AddComponent<AnimatedButton>();
+            animated.TargetGraphic = button.background;
+            animated.OnClick.Add(button.OnClick);
+            buttons.Add(button);
+        }
+        view.monsterTypeButtons = buttons.ToArray();
+
+        var viewport = Node(world, page, "Viewport", Centre, new Vector2(0f, -50f), new Vector2(1700f, 760f));
+        viewport.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.15f);
+        viewport.AddComponent<RectMask>();
+        var grid = world.CreateObject("Content", viewport.Transform);
+        var gridRect = RectTransform.Of(grid);
+        gridRect.AnchorMin = new Vector2(0f, 1f);
+        gridRect.AnchorMax = new Vector2(1f, 1f);
+        gridRect.Pivot = new Vector2(0.5f, 1f);
+        gridRect.SizeDelta = new Vector2(0f, 760f);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(200f, 360f);
+        layout.Spacing = new Vector2(16f, 16f);
+        var fitter = grid.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = gridRect;
+        scroll.Horizontal = false;
+        scroll.Viewport = RectTransform.Of(viewport);
+        view._content = grid.Transform;
+        view._monsterAlbumEntryPrefab = new Template("MonsterAlbumEntry", w => BuildAlbumEntry(w, localize));
+
+        // Between the last tab and the close button.
+        var tab = Box(world, content, "AlbumTab", Centre, new Vector2(668f, 450f), new Vector2(128f, 70f), SecondaryColor);
+        var mark = Box(world, tab, "On", Centre, new Vector2(0f, -31f), new Vector2(128f, 8f), new Color(0.25f, 0.6f, 0.95f, 1f), raycast: false);
+        Label(world, tab, "Label", Vector2.Zero, new Vector2(124f, 60f), 28f, localize(AlbumTabKey));
+        var toggle = tab.AddComponent<Toggle>();
+        toggle.Graphic = mark.GetComponent<Image>();
+        toggle.TargetGraphic = tab.GetComponent<Image>();
+        toggle.IsOn = false;
+        toggle.Group = group;
+        toggle.OnValueChanged.Add(on =>
+        {
+            page.SetActive(on);
+            if (on) Core.SoundEngine.Live?.PlayUIClip(Core.UIClipType.CLICK);
+        });
+        shop.MainTabs[ShopScreen.AlbumTab] = toggle;
+        shop.MonstersAlbumView = view;
+        page.SetActive(false);
+    }
+
+    public const string AlbumTabKey = "UI_TAB_ALBUM";
+    public const string TakeCardKey = "UI_TAKE_CARD";
+
+    private static GameObject BuildAlbumEntry(World world, Func<string, string> localize)
+    {
+        var go = world.CreateObject("MonsterAlbumEntry");
+        RectTransform.Of(go).SizeDelta = new Vector2(200f, 360f);
+        go.AddComponent<Image>().Color = CardColor;
+        var entry = go.AddComponent<MonsterAlbumEntry>();
+        var face = Node(world, go, "Card", Centre, new Vector2(0f, 50f), new Vector2(180f, 250f));
+        entry.monsterCardDisplay = BuildCardFace(world, face, new Vector2(180f, 250f));
+        entry.countText = Label(world, go, "Count", new Vector2(-50f, -100f), new Vector2(90f, 40f), 30f, "");
+        entry.marketValueText = Label(world, go, "Value", new Vector2(40f, -100f), new Vector2(120f, 40f), 26f, "");
+        Button(world, go, "Pickup", new Vector2(0f, -150f), new Vector2(170f, 48f), localize(TakeCardKey), entry.OnPickupClicked);
+        return go;
     }
 
     private static CanvasGroup Hint(World world, GameObject parent, string name, Vector2 position, string text)

@@ -38,8 +38,11 @@ public static class GameScene
         world.CreateObject("QualityManager").AddComponent<QualityManager>();
         SoundEngineBuilder.Build(world, defs?.SoundBanks ?? [], options?.Clips);
 
+        var services = Game.Service.ServicesSetup.Build(world, options?.Http ?? Engine.Platform.OfflineHttp.Instance, options?.AdsSdk,
+            withConsent: options?.Consent == null, options?.Store);
+
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
-        if (options?.Consent != null) gm.Consent = options.Consent;
+        gm.Consent = options?.Consent ?? (IConsentModule?)services.Consent ?? new InstantConsent();
         if (defs != null) gm.SetGameData(defs.Game);
 
         var player = world.CreateObject("PlayerManager").AddComponent<PlayerManager>();

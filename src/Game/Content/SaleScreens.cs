@@ -212,7 +212,7 @@ public static class SaleScreens
         var screen = Screen<ShopScreen>(world, canvas, "ShopScreen");
         var content = Box(world, screen.GameObject, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
         screen.ContentToScaleOnIpad = RectTransform.Of(content);
-        Label(world, content, "Title", new Vector2(-640f, 450f), new Vector2(460f, 60f), 42f, localize(ComputerKey));
+        Label(world, content, "Title", new Vector2(-775f, 450f), new Vector2(190f, 60f), 42f, localize(ComputerKey));
         Button(world, content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
@@ -223,6 +223,9 @@ public static class SaleScreens
         tabs[ShopScreen.LicencesTab] = Tab(world, content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(world, content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(world, content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
+        var bankPage = Page(world, content, "BankPage");
+        tabs[ShopScreen.BankTab] = Tab(world, content, mainGroup, "BankTab", new Vector2(-555f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
+        Game.Service.BankPageLayout.Build(world, bankPage);
         var servicesPage = Page(world, content, "ServicesPage");
         tabs[ShopScreen.ServicesTab] = Tab(world, content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
@@ -273,6 +276,7 @@ public static class SaleScreens
 
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
+        bankPage.SetActive(false);
         servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
@@ -469,7 +473,7 @@ public static class SaleScreens
         toggle.OnValueChanged.Add(isOn =>
         {
             page.SetActive(isOn);
-            if (isOn) SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
+            if (isOn && go.GetComponentInParent<ShopScreen>() is not { Forcing: true }) SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
         });
         return toggle;
     }

@@ -194,6 +194,12 @@ public sealed class GameManager : Singleton<GameManager>
     private void OnGDPRDone()
     {
         Log.Info("GDPR DONE! " + Stamp());
+        // The panel reopened without a new callback (from the settings) reports here again: the services run once.
+        if (GDPRCompleted)
+        {
+            OnGDPRChanged();
+            return;
+        }
         InitServices();
         GDPRCompleted = true;
         if (Saver?.IsDataLoaded() == true) OnInitializationDone();
@@ -201,8 +207,13 @@ public sealed class GameManager : Singleton<GameManager>
 
     private void InitServices()
     {
-        // Analytics (with Consent.IsAnalyticsConsent), the rewarded-video handlers and the ads
-        // (with Consent.IsAdvertisementConsent) start here once those services exist.
+        // Analytics starts here with Consent.IsAnalyticsConsent once it exists.
+        if (Game.Service.AdvertisingManager.Live is not { } ads) return;
+        ads.OnRewardedShown.Remove(OnRewardedShown);
+        ads.OnRewardedFailure.Remove(OnRewardedFailed);
+        ads.OnRewardedShown.Add(OnRewardedShown);
+        ads.OnRewardedFailure.Add(OnRewardedFailed);
+        ads.InitAds(Consent.IsAdvertisementConsent);
     }
 
     public void ShowGDPRFromOptions()
@@ -501,24 +512,23 @@ public sealed class GameManager : Singleton<GameManager>
 
     public void ShowInterstitial()
     {
-        // The advertising manager is asked for an interstitial with the saved checkouts here when ads are not removed.
+        if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial(saver.GetCheckouts());
     }
 
     public void ShowInterstitialWithoutChecks()
     {
-        // The advertising manager is asked for an interstitial here when ads are not removed.
+        if (Saver is { } saver && saver.HasAds()) Game.Service.AdvertisingManager.Live?.TryShowInterstitial();
     }
 
-    /// <summary>Asks for a rewarded video; until the advertising manager exists no video plays and nothing is granted.</summary>
-    public void ShowRewarded(RewardedType type)
-    {
-        Log.Info("Rewarded video asked for: " + type);
-        OnRewardedFailed(type);
-    }
+    public void RestoreIAPs() => Game.Service.IAPsManager.Live?.RestorePurchases();
 
-    /// <summary>Grants a watched rewarded video.</summary>
+    /// <summary>Asks for a rewarded video; the grant comes through <see cref="OnRewardedSuccess"/>.</summary>
+    public void ShowRewarded(RewardedType type, int amount = 0) => Game.Service.AdvertisingManager.Live?.ShowReawardedVideo(type, amount);
+
+    /// <summary>Grants a watched rewarded video; a watched video also postpones the next interstitial.</summary>
     public void OnRewardedSuccess(RewardedType type, float val)
     {
+        if (Game.Sdk.Orvex.Current != null) Game.Sdk.Ads.OrvexAdsManager.ResetInterstitialTimer(Game.Service.AdvertisingManager.Placement);
         switch (type)
         {
             case RewardedType.SPEED_UP_DEILIVERY:
@@ -538,6 +548,8 @@ public sealed class GameManager : Singleton<GameManager>
                 break;
         }
     }
+
+    private void OnRewardedShown(RewardedType type, int val) => OnRewardedSuccess(type, val);
 
     public void OnRewardedFailed(RewardedType type) { }
 

@@ -47,4 +47,6 @@ public sealed class OrvexState
     internal ConfigurationDownloaderState ConfigDownload { get; } = new();
     internal Event<ConfigurationDownloader.DownloadConfigResult> ConfigCompleted { get; } = new();
     internal Ads.OrvexAdsState Ads { get; } = new();
+    public Ads.PrimaryAdsSettings PrimaryAds { get; } = new();
+    internal Event<Ads.AdEvent> AdEvents { get; } = new();
 }

@@ -47,5 +47,6 @@ public sealed class CatalogueStartup : Behaviour
         Screen.InitDecorationsProducts(furniture?.AllDecorationData ?? []);
         Screen.InitLicesnes(products?.LicensedProducts ?? []);
         Screen.InitServices(StoreServicesManager.Live?.Services ?? []);
+        Screen.InitMonstersAlbum(Persistence.DataSaver.Live?.GetOwnedMonstersCards() ?? []);
     }
 }

@@ -67,6 +67,7 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public bool NeedsFreePointer()
     {
         if (InteractionSystem.Live?.CurrentCheckout != null) return true;
+        if (Game.Service.ServiceOverlay.WantsPointer()) return true;
         if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
         foreach (var screen in AdditivePointerScreens())
             if (screen.Alive() && screen.IsVisible()) return true;

@@ -95,10 +95,15 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
 
     public void ForceManagementTab(int ind) => Force(ManagementTabs, ind);
 
-    private static void Force(Toggle?[] tabs, int ind)
+    /// <summary>A tab is being switched by the game, not tapped: it makes no click.</summary>
+    public bool Forcing { get; private set; }
+
+    private void Force(Toggle?[] tabs, int ind)
     {
         if (ind < 0 || ind >= tabs.Length || tabs[ind] is not { } toggle || !toggle.Interactable) return;
-        toggle.IsOn = true;
+        Forcing = true;
+        try { toggle.IsOn = true; }
+        finally { Forcing = false; }
     }
 
     public int CurrentTab
@@ -154,6 +159,14 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
     public void InitLicesnes(IEnumerable<LicenseData> licenses) => LicenseStoreView?.PopulateWithProducts(licenses);
 
     public void InitServices(IEnumerable<StoreService> services) => StoreServicesView?.PopulateWithServices(services);
+
+    public Cards.MonstersAlbumView? MonstersAlbumView { get; set; }
+
+    public void InitMonstersAlbum(IEnumerable<Persistence.MonsterCardDatabox> monsterCardDataboxes)
+    {
+        MonstersAlbumView?.Init();
+        MonstersAlbumView?.PopulateWithEntries(monsterCardDataboxes);
+    }
 
     public void InitSections(IReadOnlyList<SectionData> sections)
     {

@@ -26,6 +26,9 @@ public sealed class GameHarness : IDisposable
         Directory.CreateDirectory(DataDir);
         Clock = options.Clock ?? new FakeClock();
         Platform = options.Platform ?? new HeadlessPlatform { ScreenWidth = options.Screen.Width, ScreenHeight = options.Screen.Height };
+        Http = options.Http ?? new ScriptedHttp();
+        Ads = options.Ads ?? new ScriptedAdsSdk();
+        Store = options.LocalStore ? null : options.Store ?? new ScriptedStore();
         World = CreateWorld();
     }
 
@@ -36,6 +39,10 @@ public sealed class GameHarness : IDisposable
     public FakeClock Clock { get; }
     public HeadlessPlatform Platform { get; }
     public FakeCloudKv? Cloud => options.Cloud;
+    public ScriptedHttp Http { get; }
+    public ScriptedAdsSdk Ads { get; }
+    /// <summary>The scripted store; null when the game's local store is used.</summary>
+    public ScriptedStore? Store { get; }
     public CaptureLog Log { get; private set; } = new();
     public ScriptedInput Input { get; private set; } = new();
     public float FrameDt => options.FrameDt;
@@ -55,7 +62,7 @@ public sealed class GameHarness : IDisposable
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
         options.BeforeScene?.Invoke(world);
-        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.Consent, Cloud = options.Cloud })))(world);
+        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.RealConsent ? null : options.Consent ?? new Game.Core.InstantConsent(), Cloud = options.Cloud, Http = Http, AdsSdk = Ads, Store = Store })))(world);
         if (options.Cloud != null)
         {
             options.Cloud.Attach(world);

@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 namespace Game.Tests.Sdk;
 
 /// <summary>Configuration documents for the tests.</summary>

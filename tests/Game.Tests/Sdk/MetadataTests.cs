@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using Game.Sdk;
 
 namespace Game.Tests.Sdk;

@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using Engine.Platform;
 using Game.Sdk;
 using Larkspurden.ContentServer;

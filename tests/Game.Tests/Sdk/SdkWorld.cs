@@ -1,3 +1,4 @@
+using Game.Tests.Harness;
 using System.Diagnostics;
 using Engine.Logging;
 using Engine.Platform;

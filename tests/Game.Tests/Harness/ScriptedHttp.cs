@@ -1,6 +1,6 @@
 using Engine.Platform;
 
-namespace Game.Tests.Sdk;
+namespace Game.Tests.Harness;
 
 /// <summary>HTTP whose answers the test gives by address; unknown addresses fail as a refused connection.</summary>
 public sealed class ScriptedHttp : IHttp

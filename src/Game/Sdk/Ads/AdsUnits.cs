@@ -1,0 +1,8 @@
+namespace Game.Sdk.Ads;
+
+public enum AdsUnits
+{
+    Interstitial = 0,
+    Rewarded = 1,
+    Banner = 2,
+}

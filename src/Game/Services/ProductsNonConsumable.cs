@@ -1,0 +1,6 @@
+namespace Game.Service;
+
+public enum ProductsNonConsumable
+{
+    REMOVE_ADS = 0,
+}

@@ -1,0 +1,6 @@
+namespace Game.Service;
+
+public enum ProductsSubscriptions
+{
+    WEEKLY_VIP = 0,
+}

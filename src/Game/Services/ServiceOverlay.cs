@@ -1,0 +1,10 @@
+namespace Game.Service;
+
+/// <summary>Whether a services screen (the consent panel, an ad, the store) is up and needs the pointer.</summary>
+public static class ServiceOverlay
+{
+    public static bool WantsPointer() =>
+        GDPRMain.Live?.UI?.IsOpen == true
+        || LocalAdNetwork.Live is { IsShowing: true }
+        || LocalStore.Live is { IsShowing: true };
+}
