@@ -179,6 +179,16 @@ public static class HudBuilder
         manager.WelcomeScreen = welcome;
 
         SmallScreens.Build(world, canvasObject, manager, hud.GameObject);
+
+        // Black over everything until the save is loaded; the game manager fades it out then.
+        var fade = Screen<BaseUIScreen>(world, canvasObject, "BlackFade");
+        // Drawn only: it never takes a tap, so nothing waits on it.
+        var black = fade.GameObject.AddComponent<Image>();
+        black.Color = new Color(0f, 0f, 0f, 1f);
+        black.RaycastTarget = false;
+        fade.View!.Scale = false;
+        fade.View.HideDuration = 0.3f;
+        manager.BlackFade = fade;
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(canvasObject, [ControlsDragKey, ControlsMoveKey, EndDayKey, WelcomeTitleKey, WelcomeTextKey, WelcomeConfirmKey]);
         return manager;

@@ -73,7 +73,9 @@ public static class SaleScreens
         manager.TerminalScreen = BuildTerminal(world, root, localize);
         var shop = BuildShop(world, root, localize);
         manager.ShopScreen = shop;
-        world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>().Screen = shop;
+        var catalogue = world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>();
+        catalogue.Screen = shop;
+        manager.ShopCatalogue = catalogue;
         ServiceScreens.Build(world, root, manager);
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(root, Keys.Concat(ServiceScreens.Keys));

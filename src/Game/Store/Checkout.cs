@@ -388,11 +388,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     {
         CanInteract = false;
         playerInCheckout = true;
-        if (source.Player.Alive())
-        {
-            if (PlayerPosition.Alive()) source.Player.MoveTo(PlayerPosition);
-            source.Player.LockControls();
-        }
+        SeatPlayer(source, PlayerPosition, true);
         MainUIManager.Live?.ShowAvailableActions(GetAvailableActions(source));
         source.SetCurrentCheckout(this);
         if (Collider != null) Collider.Enabled = false;
@@ -409,10 +405,20 @@ public sealed class Checkout : Interactable, IStoreCheckout
         playerInCheckout = false;
         if (Collider != null) Collider.Enabled = true;
         foreach (var item in checkoutedProducts) item.SetCanBeScanned(false);
-        if (InteractionSystem.Live?.Player is { } player && player.Alive())
+        if (InteractionSystem.Live is { } source) SeatPlayer(source, PlayerLeftPosition, false);
+    }
+
+    // The player manager walks the player there and locks or frees the controls with the on-screen sticks.
+    private static void SeatPlayer(InteractionSystem source, Transform? place, bool lockControls)
+    {
+        if (PlayerManager.Live is { } players && place.Alive())
         {
-            if (PlayerLeftPosition.Alive()) player.MoveTo(PlayerLeftPosition);
-            player.UnlockControls();
+            players.MovePlayerToFixedPosition(place, lockControls);
+            return;
         }
+        if (!source.Player.Alive()) return;
+        if (place.Alive()) source.Player.MoveTo(place);
+        if (lockControls) source.Player.LockControls();
+        else source.Player.UnlockControls();
     }
 }

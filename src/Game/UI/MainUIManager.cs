@@ -22,6 +22,9 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public BaseUIScreen? CurrentScreen { get; private set; }
     public BaseUIScreen? BlackFade { get; set; }
 
+    /// <summary>Fills the shop computer's lists at start-up and keeps them in step with bought licences.</summary>
+    public CatalogueStartup? ShopCatalogue { get; set; }
+
     public ActionsScreen? ActionsScreen { get; set; }
     public BaseUIScreen? ShopScreen { get; set; }
     public BaseUIScreen? PriceScreen { get; set; }
@@ -154,6 +157,12 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         else shop.ShowShop();
     }
 
+    /// <summary>The computer on its shop tab.</summary>
+    public void ShowShopScreen() => (ShopScreen as IShopScreen)?.ShowShop();
+
+    /// <summary>Step 2 of the start-up: the computer's products, furniture, decorations, licences and services.</summary>
+    public void InitShopComputer() => ShopCatalogue?.Fill();
+
     public void ShowBankScreen() => (ShopScreen as IShopScreen)?.ShowBank();
     public void ShowAlbumScreen() => (ShopScreen as IShopScreen)?.ShowAlbum();
     public void InitSections(IReadOnlyList<SectionData> sections) => (ShopScreen as IShopScreen)?.InitSections(sections);
@@ -182,6 +191,8 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public void HideInteractionInfo() => BottomMessageScreen?.HideInfo();
 
     public void ShowErrorMessage(string label, bool left, float time) => BottomMessageScreen?.ShowError(label, left, time);
+
+    public void HideBlackFade() => BlackFade?.Hide();
 
     public void ShowEndDayButton(bool flag) => ActionsScreen?.EndDayAction?.SetActive(flag);
 
