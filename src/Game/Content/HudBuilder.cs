@@ -46,12 +46,7 @@ public static class HudBuilder
             var (go, label) = ButtonNode(world, container, "ActionButton" + (i + 1), new Vector2(0.5f, 1f), new Vector2(0f, -50f - i * 95f), new Vector2(300f, 80f));
             var action = go.AddComponent<ActionButton>();
             action.ActionName = label;
-            if (ActionsScreen.KeyOf(i) is { } key)
-            {
-                var keyHint = Label(world, go, "KeyHint", new Vector2(-120f, 0f), 28f, ((int)(key - Key.Digit0)).ToString(), TextAnchor.MiddleCenter);
-                RectTransform.Of(keyHint.GameObject).SizeDelta = new Vector2(44f, 44f);
-                keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
-            }
+            if (ActionsScreen.KeyOf(i) is { } key) KeyHint(world, go, key);
             go.GetComponent<AnimatedButton>()!.OnClick.Add(action.PerformAction);
             buttons[i] = action;
         }
@@ -59,6 +54,8 @@ public static class HudBuilder
         hud.ActionButtons = buttons;
         var (endDay, endDayLabel) = ButtonNode(world, hud.GameObject, "EndDayAction", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(260f, 70f));
         endDayLabel.Value = localize(EndDayKey);
+        KeyHint(world, endDay, ActionsScreen.EndDayKey);
+        endDay.GetComponent<AnimatedButton>()!.OnClick.Add(hud.EndDay);
         endDay.SetActive(false);
         hud.EndDayAction = endDay;
         container.SetActive(false);
@@ -192,6 +189,15 @@ public static class HudBuilder
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(canvasObject, [ControlsDragKey, ControlsMoveKey, EndDayKey, WelcomeTitleKey, WelcomeTextKey, WelcomeConfirmKey]);
         return manager;
+    }
+
+    /// <summary>The digit that presses a HUD button, at the button's left end.</summary>
+    private static void KeyHint(World world, GameObject button, Key key)
+    {
+        var x = -RectTransform.Of(button).SizeDelta.X / 2f + 30f;
+        var keyHint = Label(world, button, "KeyHint", new Vector2(x, 0f), 28f, ((int)(key - Key.Digit0)).ToString(), TextAnchor.MiddleCenter);
+        RectTransform.Of(keyHint.GameObject).SizeDelta = new Vector2(44f, 44f);
+        keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
     }
 
     private static T Screen<T>(World world, GameObject canvas, string name) where T : BaseUIScreen, new()

@@ -48,7 +48,7 @@ public static class SaleScreens
         SetPriceKey, CostKey, ProfitKey, PremiumKey, ConfirmKey, CancelKey, ResetKey, GiveChangeKey, ReceivedKey, ChangeKey,
         GivingKey, CardPaymentKey, ComputerKey, CloseKey, ProductsTabKey, FurnitureTabKey, DecorationsTabKey, LicencesTabKey,
         SectionsTabKey, ShopTabKey, CartKey, BuyKey, ClearKey, OwnedKey, AddToCartKey, PerBoxKey, BoxesKey, LockedKey,
-        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey,
+        EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey, ChangeLabels.OverKey,
     ];
 
     private static readonly Color Panel = new(0.08f, 0.1f, 0.13f, 0.94f);
@@ -149,6 +149,8 @@ public static class SaleScreens
         labels.Received = values[0];
         labels.Change = values[1];
         labels.Giving = values[2];
+        labels.Over = Label(world, labelsNode, "Over", new Vector2(0f, -70f), new Vector2(680f, 44f), 30f, "", TextAnchor.MiddleCenter);
+        labels.Over.GameObject.SetActive(false);
         screen.Labels = labels;
 
         var pieces = SaleTemplates.ChangePieces;

@@ -58,6 +58,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
     public GameObject? PaymentCorrect { get; set; }
     public GameObject? CardPaymentView { get; set; }
     public Transform? CardPos { get; set; }
+    /// <summary>Where the amount due is written over the counter; none writes it above the counter's middle.</summary>
+    public Transform? AmountLabelPoint { get; set; }
     public Collider? Collider { get; set; }
     public ActionType CheckoutAction { get; set; } = ActionType.USE;
     public ActionType LeaveAction { get; set; } = ActionType.LEAVE;
@@ -101,11 +103,12 @@ public sealed class Checkout : Interactable, IStoreCheckout
         AutoLoseFocusOnInteraction = true;
         LongClickTime = 1.5f;
         CanInteract = true;
-        amountLabel = GetComponent<WorldLabel>() ?? GameObject.AddComponent<WorldLabel>();
+        var labelHolder = AmountLabelPoint.Alive() ? AmountLabelPoint.GameObject : GameObject;
+        amountLabel = labelHolder.GetComponent<WorldLabel>() ?? labelHolder.AddComponent<WorldLabel>();
         amountLabel.FontSize = 40f;
         amountLabel.BackColor = new Engine.Maths.Color(0f, 0f, 0f, 0.6f);
         amountLabel.MaxDistance = 10f;
-        amountLabel.Offset = new Vector3(0f, 1.3f, 0f);
+        if (!AmountLabelPoint.Alive()) amountLabel.Offset = new Vector3(0f, 1.3f, 0f);
     }
 
     // Over the counter only while something is due.
@@ -379,7 +382,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     // ---- the player ----
 
-    public override ActionData? GetDefaultAction(InteractionSystem source) => source.GetAction(CheckoutAction);
+    public override ActionData? GetDefaultAction(InteractionSystem source) => DefaultActionData ?? source.GetAction(CheckoutAction);
 
     public override List<ActionData> GetAvailableActions(InteractionSystem source) =>
         playerInCheckout ? [source.GetAction(LeaveAction)] : [];

@@ -77,6 +77,9 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         return false;
     }
 
+    /// <summary>A screen that types with the keyboard is up (the card terminal): the HUD's digit keys wait.</summary>
+    public bool KeysTakenByScreen() => TerminalScreen.Alive() && TerminalScreen.IsVisible();
+
     private IEnumerable<BaseUIScreen?> AdditivePointerScreens()
     {
         yield return ShopScreen;
