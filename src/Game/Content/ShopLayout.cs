@@ -26,6 +26,11 @@ public sealed class ShopLayout
     public Color WallColor { get; private set; } = new(0.86f, 0.81f, 0.71f);
     public Color CeilingColor { get; private set; } = new(0.95f, 0.94f, 0.92f);
     public Color StreetColor { get; private set; } = new(0.49f, 0.5f, 0.51f);
+    /// <summary>The houses that close the street at its ends and across it.</summary>
+    public float BuildingHeight { get; private set; } = 7f;
+    public Color BuildingColor { get; private set; } = new(0.62f, 0.52f, 0.46f);
+    public Color GroundColor { get; private set; } = new(0.43f, 0.52f, 0.36f);
+    public Color SkyColor { get; private set; } = new(0.55f, 0.7f, 0.85f);
     public Vector3 Door { get; private set; }
     public Vector3 WallBase { get; private set; }
     public Vector3 WallNext { get; private set; }
@@ -53,6 +58,8 @@ public sealed class ShopLayout
     public Vector3 TrashSize { get; private set; } = new(0.6f, 0.8f, 0.6f);
     public Color TrashColor { get; private set; } = Color.White;
     public List<Box> Prohibit { get; } = [];
+    /// <summary>The floor in and around the door that furniture may not take, so customers can come in.</summary>
+    public Box? Doorway { get; private set; }
     public List<SpecialSpaceBox> SpecialSpaces { get; } = [];
     public Box Nav { get; private set; } = new(Vector3.Zero, Vector3.One);
     public float NavCellSize { get; private set; } = 0.25f;
@@ -88,6 +95,10 @@ public sealed class ShopLayout
         WallColor = Hex(j, "wallColor", WallColor);
         CeilingColor = Hex(j, "ceilingColor", CeilingColor);
         StreetColor = Hex(j, "streetColor", StreetColor);
+        BuildingColor = Hex(j, "buildingColor", BuildingColor);
+        GroundColor = Hex(j, "groundColor", GroundColor);
+        SkyColor = Hex(j, "skyColor", SkyColor);
+        if (room.TryGetProperty("buildingHeight", out var buildings)) BuildingHeight = buildings.GetSingle();
         Door = Vec(j.GetProperty("door"));
         var wall = j.GetProperty("movableWall");
         WallBase = Vec(wall.GetProperty("base"));
@@ -124,6 +135,8 @@ public sealed class ShopLayout
         TrashColor = Hex(trash, "color", Color.White);
         foreach (var p in j.GetProperty("prohibit").EnumerateArray())
             Prohibit.Add(new Box(Vec(p.GetProperty("center")), Vec(p.GetProperty("size"))));
+        if (j.TryGetProperty("doorway", out var doorway))
+            Doorway = new Box(Vec(doorway.GetProperty("center")), Vec(doorway.GetProperty("size")));
         foreach (var s in j.GetProperty("specialSpaces").EnumerateArray())
             SpecialSpaces.Add(new SpecialSpaceBox(s.GetProperty("type").GetString() ?? "None", Vec(s.GetProperty("center")), Vec(s.GetProperty("size"))));
         var nav = j.GetProperty("nav");
