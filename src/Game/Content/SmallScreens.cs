@@ -49,17 +49,27 @@ public static class SmallScreens
         manager.DayEndScreen = BuildDayEnd(world, canvas);
         manager.QuestScreen = BuildQuest(world, canvas);
         BuildCalendar(world, hud);
-        var open = Button(world, hud, "SettingsButton", new Vector2(-120f, -190f), new Vector2(200f, 64f), SettingsKey, () =>
+        void OpenSettings()
         {
             SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
             MainUIManager.Live?.ShowSettings();
-        }, SecondaryColor, anchor: new Vector2(1f, 1f));
+        }
+        var open = Button(world, hud, "SettingsButton", new Vector2(-130f, -190f), new Vector2(250f, 64f), SettingsKey, OpenSettings,
+            SecondaryColor, anchor: new Vector2(1f, 1f));
         ButtonLabel(open).FontSize = 28f;
+        var keyHint = Label(world, open, "KeyHint", new Vector2(-106f, 0f), new Vector2(36f, 40f), 24f, "O", TextAnchor.MiddleCenter);
+        keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
+        var shortcut = open.AddComponent<KeyShortcut>();
+        shortcut.Key = Engine.Input.Key.O;
+        shortcut.OnPressed = () =>
+        {
+            if (MainUIManager.Live?.SettingsScreen?.IsVisible() != true) OpenSettings();
+        };
     }
 
     private static SettingsScreen BuildSettings(World world, GameObject canvas)
     {
-        var screen = Screen<SettingsScreen>(world, canvas, "SettingsScreen");
+        var screen = Screen<SettingsScreen>(world, canvas, "SettingsScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
         var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(860f, 900f), Panel);
         Keyed(world, panel, "Title", new Vector2(0f, 390f), new Vector2(800f, 70f), 48f, SettingsKey, TextAnchor.MiddleCenter);
@@ -90,7 +100,7 @@ public static class SmallScreens
 
     private static IncomeBonusScreen BuildIncomeBonus(World world, GameObject canvas)
     {
-        var screen = Screen<IncomeBonusScreen>(world, canvas, "IncomeBonusScreen");
+        var screen = Screen<IncomeBonusScreen>(world, canvas, "IncomeBonusScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
         var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 520f), Panel);
         Keyed(world, panel, "Title", new Vector2(0f, 190f), new Vector2(840f, 70f), 46f, IncomeBonusTitleKey, TextAnchor.MiddleCenter);
@@ -106,7 +116,7 @@ public static class SmallScreens
 
     private static DialogScreen BuildDialog(World world, GameObject canvas)
     {
-        var screen = Screen<DialogScreen>(world, canvas, "DialogScreen");
+        var screen = Screen<DialogScreen>(world, canvas, "DialogScreen", needsFreePointer: true);
         var panel = Box(world, screen.GameObject, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1200f, 320f), Panel);
         screen.NpcTextLabel = Label(world, panel, "NpcText", new Vector2(0f, 60f), new Vector2(1140f, 160f), 34f, "", TextAnchor.MiddleCenter);
         screen.NpcTextLabel.WordWrap = true;
