@@ -56,7 +56,6 @@ public static class GameLauncher
                 log.Warn($"The log file {LogFileName} cannot be written ({e.Message}); logging to the console only");
             }
             var assets = new AssetStore(AssetStore.FindContentRoot(), log);
-            GeneratedContent.Register(assets, log);
             // The debug keys (time scale, the level shortcut) work in a Debug build only.
             var platform = new DesktopPlatform { IsDebugBuild = IsDebugBuild };
             using var world = new World(new WorldOptions
@@ -69,7 +68,10 @@ public static class GameLauncher
             });
             log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed}, {(IsDebugBuild ? "debug" : "release")} build)");
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+            // The recipe files are read on a worker while the window opens; the asset store is touched on this thread only.
+            var recipes = Task.Run(() => GeneratedContent.Load(assets, log));
             host.Open();
+            GeneratedContent.Register(recipes.GetAwaiter().GetResult(), assets, log);
             using var http = new Engine.Platform.NetHttp();
             var contentError = GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name), Http = http });
             if (contentError != null)

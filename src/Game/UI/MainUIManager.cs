@@ -63,8 +63,8 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     protected override void OnDestroy() => boundTable?.LocaleChanged.Remove(OnLocaleChanged);
 
     /// <summary>
-    /// A screen the player works with the pointer is up: any current screen but the HUD, or one of the screens opened
-    /// on top of it that have buttons of their own. Seated at a checkout the player taps the items, cash and card
+    /// A screen the player works with the pointer is up: any current screen but the HUD, or a screen opened on top of
+    /// it that asks for the pointer (<see cref="BaseUIScreen.NeedsFreePointer"/>). Seated at a checkout the player taps the items, cash and card
     /// where they lie, so the pointer is free there too.
     /// </summary>
     public bool NeedsFreePointer()
@@ -72,28 +72,42 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         if (InteractionSystem.Live?.CurrentCheckout != null) return true;
         if (Game.Service.ServiceOverlay.WantsPointer()) return true;
         if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
-        foreach (var screen in AdditivePointerScreens())
-            if (screen.Alive() && screen.IsVisible()) return true;
+        foreach (var screen in Screens())
+            if (screen is { NeedsFreePointer: true } && screen.Alive() && screen.IsVisible()) return true;
         return false;
     }
 
     /// <summary>A screen that types with the keyboard is up (the card terminal): the HUD's digit keys wait.</summary>
     public bool KeysTakenByScreen() => TerminalScreen.Alive() && TerminalScreen.IsVisible();
 
-    private IEnumerable<BaseUIScreen?> AdditivePointerScreens()
+    /// <summary>Every screen the manager holds.</summary>
+    public IEnumerable<BaseUIScreen?> Screens()
     {
+        yield return BlackFade;
+        yield return ActionsScreen;
         yield return ShopScreen;
-        yield return SettingsScreen;
+        yield return PriceScreen;
         yield return GiveChangeScreen;
         yield return TerminalScreen;
-        yield return WarehouseScreen;
+        yield return BottomMessageScreen;
+        yield return DeliveryScreen;
+        yield return TutorialScreen;
+        yield return QuestScreen;
+        yield return WelcomeScreen;
+        yield return DayEndScreen;
+        yield return SettingsScreen;
+        yield return ControlsTutorialScreen;
         yield return DialogScreen;
+        yield return ControlsView;
         yield return IncomeBonusScreen;
+        yield return WarehouseScreen;
         yield return BuyWorkerScreen;
+        yield return OpenCardPackageView;
         yield return CardGameNegotiations;
         yield return DeckChooseScreen;
         yield return BattleFinishScreen;
         yield return MonsterBattleScreen;
+        yield return TimedMessageScreen;
     }
 
     // The desktop host frees the pointer while a screen needs it and captures it again for mouse look after.
