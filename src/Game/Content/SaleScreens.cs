@@ -212,22 +212,22 @@ public static class SaleScreens
         var screen = Screen<ShopScreen>(world, canvas, "ShopScreen");
         var content = Box(world, screen.GameObject, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
         screen.ContentToScaleOnIpad = RectTransform.Of(content);
-        Label(world, content, "Title", new Vector2(-775f, 450f), new Vector2(190f, 60f), 42f, localize(ComputerKey));
+        Label(world, content, "Title", new Vector2(-730f, 450f), new Vector2(280f, 60f), 38f, localize(ComputerKey));
         Button(world, content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
         var tabs = new Toggle?[ShopScreen.ServicesTab + 1];
         var shopPage = Page(world, content, "ShopPage");
-        tabs[ShopScreen.ShopTab] = Tab(world, content, mainGroup, "ShopTab", new Vector2(-300f, 450f), localize(ShopTabKey), shopPage, true);
+        tabs[ShopScreen.ShopTab] = Tab(world, content, mainGroup, "ShopTab", new Vector2(-400f, 450f), localize(ShopTabKey), shopPage, true);
         var licencesPage = Page(world, content, "LicencesPage");
-        tabs[ShopScreen.LicencesTab] = Tab(world, content, mainGroup, "LicencesTab", new Vector2(-40f, 450f), localize(LicencesTabKey), licencesPage, false);
+        tabs[ShopScreen.LicencesTab] = Tab(world, content, mainGroup, "LicencesTab", new Vector2(-150f, 450f), localize(LicencesTabKey), licencesPage, false);
         var sectionsPage = Page(world, content, "SectionsPage");
-        tabs[ShopScreen.SectionsTab] = Tab(world, content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
+        tabs[ShopScreen.SectionsTab] = Tab(world, content, mainGroup, "SectionsTab", new Vector2(100f, 450f), localize(SectionsTabKey), sectionsPage, false);
         var bankPage = Page(world, content, "BankPage");
-        tabs[ShopScreen.BankTab] = Tab(world, content, mainGroup, "BankTab", new Vector2(-555f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
+        tabs[ShopScreen.BankTab] = Tab(world, content, mainGroup, "BankTab", new Vector2(600f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
         Game.Service.BankPageLayout.Build(world, bankPage);
         var servicesPage = Page(world, content, "ServicesPage");
-        tabs[ShopScreen.ServicesTab] = Tab(world, content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
+        tabs[ShopScreen.ServicesTab] = Tab(world, content, mainGroup, "ServicesTab", new Vector2(350f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
         screen.togs = mainGroup;
 

@@ -48,7 +48,7 @@ public static class BankPageLayout
         {
             var e = card.AddComponent<IAPElementNonConsumable>();
             if (Enum.TryParse<ProductsNonConsumable>(offer.Product, out var p)) e.ProductId = p;
-            Label(world, card.Transform, "Title", new Vector2(0f, 60f), new Vector2(280f, 120f), 38f, LocalizationManager.GetLocalizedString(RemoveAdsKey));
+            Game.UI.LocalizedText.Bind(Label(world, card.Transform, "Title", new Vector2(0f, 60f), new Vector2(280f, 120f), 38f), RemoveAdsKey);
             element = e;
         }
         else

@@ -47,6 +47,7 @@ public static class ServicesSetup
         {
             var local = LocalAdNetwork.Create(world);
             local.Screen = AdScreenLayout.Build(world, canvasObject.Transform);
+            local.Screen.RewardedUnit = settings.RewardedUnit;
             adsSdk = local;
         }
         primary.Sdk = adsSdk;
