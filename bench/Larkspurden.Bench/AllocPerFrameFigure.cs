@@ -22,12 +22,17 @@ public sealed class AllocPerFrameFigure : IFigure
             var (g, _) = BigShop.StartBusy(dataDir, WarmupSeconds);
             using var _g = g;
             var samples = new List<double>(SampleSeconds);
+            // LARKSPURDEN_BENCH_ALLOC_TYPES=1 also lists what the garbage is (sampled by the runtime).
+            using var types = System.Environment.GetEnvironmentVariable("LARKSPURDEN_BENCH_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
+            types?.Start();
             for (var i = 0; i < SampleSeconds; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 g.Step(FramesPerSample);
                 samples.Add((GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerSample);
             }
+            types?.Stop();
+            foreach (var (type, bytes) in types?.Top(25) ?? []) Console.WriteLine($"    {bytes / 1024,8} KB  {type}");
             var sorted = samples.Order().ToArray();
             Console.WriteLine($"  {Name}: per-second averages from {sorted[0]:0} to {sorted[^1]:0} B a frame");
             return samples;

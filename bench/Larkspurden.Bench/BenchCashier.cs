@@ -10,6 +10,7 @@ namespace Larkspurden.Bench;
 public sealed class BenchCashier : Behaviour
 {
     private readonly List<Checkout> checkouts = new();
+    private readonly List<ICheckoutProduct> items = new();
 
     public int Served { get; private set; }
 
@@ -17,11 +18,17 @@ public sealed class BenchCashier : Behaviour
 
     protected override void Update()
     {
-        foreach (var checkout in checkouts)
+        for (var c = 0; c < checkouts.Count; c++)
         {
+            var checkout = checkouts[c];
             if (checkout.CurrentClient is not { IsAlive: true } client) continue;
-            foreach (var item in checkout.CheckoutedProducts.ToList())
+            // A scan takes the item off the list: go through a copy (kept, so serving makes no garbage of its own).
+            items.Clear();
+            var onCounter = checkout.CheckoutedProducts;
+            for (var i = 0; i < onCounter.Count; i++) items.Add(onCounter[i]);
+            foreach (var item in items)
                 if (item is CheckoutShopProduct { Item.MyCheckout: not null }) item.TryForceScanProduct();
+            items.Clear();
             if (client.PaymentObject is not { IsAlive: true, CanInteract: true } payment) continue;
             // The tap hands the cash or the card over at once.
             var type = payment.PaymentType;

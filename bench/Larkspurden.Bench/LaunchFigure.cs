@@ -4,7 +4,7 @@ using Engine.Raylib;
 namespace Larkspurden.Bench;
 
 /// <summary>
-/// Wall seconds from starting the built game executable as its own process to its first interactive frame (it
+/// Wall seconds from starting the published game executable (ReadyToRun) as its own process to its first interactive frame (it
 /// prints the moment and quits with --quit-when-ready), on an empty data folder each time; the median of ten.
 /// </summary>
 public sealed class LaunchFigure : IFigure
@@ -26,7 +26,7 @@ public sealed class LaunchFigure : IFigure
         var exe = FindExecutable();
         if (exe == null)
         {
-            Console.WriteLine($"{Name}: skipped (build src/Larkspurden in Release first)");
+            Console.WriteLine($"{Name}: skipped (the Release build of the bench publishes the game into game/)");
             return [];
         }
         var samples = new List<double>(Runs);
@@ -36,17 +36,11 @@ public sealed class LaunchFigure : IFigure
         return samples;
     }
 
-    /// <summary>The game's own executable next to this build (Release), e.g. src/Larkspurden/bin/Release/net10.0/Larkspurden.</summary>
+    /// <summary>The game as published beside the bench (its Release build publishes it into game/).</summary>
     private static string? FindExecutable()
     {
-        var tfm = Path.GetFileName(AppContext.BaseDirectory.TrimEnd('/'));
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Larkspurden.sln")))
-            {
-                var path = Path.Combine(d.FullName, "src", "Larkspurden", "bin", "Release", tfm, "Larkspurden");
-                return File.Exists(path) ? path : null;
-            }
-        return null;
+        var path = Path.Combine(AppContext.BaseDirectory, "game", "Larkspurden");
+        return File.Exists(path) ? path : null;
     }
 
     private static double Launch(string exe)

@@ -7,7 +7,9 @@ namespace Engine.Raylib;
 /// <summary>
 /// The UI fonts: DejaVu Sans when installed (Latin-1, Latin Extended-A, Greek, Cyrillic), else Raylib's own.
 /// The bold, oblique and bold oblique faces are baked the first time a text asks for them; where a face is missing
-/// the regular one stands in (bold is then drawn twice, a pixel apart).
+/// the regular one stands in (bold is then drawn twice, a pixel apart). Atlases have no mipmaps (making them cost a
+/// tenth of a second at start-up): regular text of 24 pixels or less is drawn from a second atlas baked at that size (no atlas is shrunk by more than two), so
+/// it does not shimmer.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -15,6 +17,9 @@ public sealed class FontSet : IDisposable
 
     /// <summary>Pixel size the atlas is baked at; text is scaled from it.</summary>
     public const int BaseSize = 48;
+
+    /// <summary>Pixel size of the atlas small regular text is drawn from.</summary>
+    public const int SmallSize = 24;
 
     private readonly bool owned;
     private readonly string path;
@@ -24,6 +29,8 @@ public sealed class FontSet : IDisposable
     private readonly bool[] facesOwned = new bool[4];
     private readonly bool[] facesTried = new bool[4];
     private int[]? codepoints;
+    private Font? small;
+    private bool smallTried;
 
     /// <summary>Every codepoint range the font is baked with.</summary>
     public static readonly (int From, int To)[] Ranges =
@@ -62,6 +69,25 @@ public sealed class FontSet : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>The face to draw a style with at <paramref name="sizePixels"/>: small regular text uses the small atlas.</summary>
+    public Font FaceFor(float sizePixels, bool bold, bool italic, out bool fakeBold)
+    {
+        if (!bold && !italic && sizePixels <= SmallSize && owned)
+        {
+            if (!smallTried)
+            {
+                smallTried = true;
+                small = Bake(path, SmallSize);
+            }
+            if (small is { } s)
+            {
+                fakeBold = false;
+                return s;
+            }
+        }
+        return Face(bold, italic, out fakeBold);
+    }
     public bool IsSystemFont { get; }
 
     /// <summary>Letter spacing at a size (Raylib's spacing is in pixels).</summary>
@@ -103,16 +129,12 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    private Font? Bake(string file)
+    private Font? Bake(string file, int size = BaseSize)
     {
         codepoints ??= Ranges.SelectMany(r => Enumerable.Range(r.From, r.To - r.From + 1)).ToArray();
-        var font = Raylib_cs.Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
+        var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (font.GlyphCount <= 0) return null;
-        // Mipmaps keep small text from shimmering when the 48-pixel atlas is drawn at 14 pixels.
-        var tex = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
@@ -126,6 +148,7 @@ public sealed class FontSet : IDisposable
     {
         for (var i = 1; i < faces.Length; i++)
             if (facesOwned[i] && faces[i] is { } f) Raylib_cs.Raylib.UnloadFont(f);
+        if (small is { } s) Raylib_cs.Raylib.UnloadFont(s);
         if (owned) Raylib_cs.Raylib.UnloadFont(Font);
     }
 }

@@ -32,6 +32,7 @@ public sealed class RaylibAudio : IAudioOutput
     /// <summary>Opens the sound device, or gives a silent output (with one log line) when there is none.</summary>
     public static IAudioOutput Open(ILog log)
     {
+        AlsaQuiet.Install();
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {

@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
     private readonly DesktopInput input = new();
     private bool opened;
     private bool quitRequested;
+    private int frameLimit;
     private TextureCache? textures;
     private FontSet? fonts;
     private SceneRenderer? scene;
@@ -32,6 +33,7 @@ public sealed class RaylibHost : IDisposable
         this.world = world;
         this.platform = platform;
         this.options = options ?? new HostOptions();
+        frameLimit = this.options.Frames;
         log = world.Log;
         world.InputSource = input;
         world.QuitRequested += () => quitRequested = true;
@@ -81,6 +83,9 @@ public sealed class RaylibHost : IDisposable
     }
 
     private int TargetFps => world.Time.TargetFrameRate > 0 ? world.Time.TargetFrameRate : 60;
+
+    /// <summary>Stops <see cref="Run"/> after this many rendered frames in all (0: until the window is closed).</summary>
+    public void LimitFrames(int frames) => frameLimit = Math.Max(0, frames);
 
     /// <summary>Runs until the window is closed, the game asks to quit, or the frame limit is reached. Returns the exit code.</summary>
     public int Run()
@@ -145,7 +150,7 @@ public sealed class RaylibHost : IDisposable
             DrawFrame();
             var drawn = work.Elapsed.TotalMilliseconds;
             FrameCount++;
-            var lastFrame = options.Frames > 0 && FrameCount >= options.Frames;
+            var lastFrame = frameLimit > 0 && FrameCount >= frameLimit;
             if (lastFrame && options.ScreenshotPath != null) SaveScreenshot(options.ScreenshotPath);
             Raylib_cs.Raylib.EndDrawing();
             if (RecordFrameTimes)

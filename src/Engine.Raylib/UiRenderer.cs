@@ -297,7 +297,7 @@ public sealed class UiRenderer
     {
         var color = run.Color.ToRaylib();
         if (color.A == 0 || run.SizePixels <= 0f) return;
-        var font = fonts.Face(run.Bold, run.Italic, out var fakeBold);
+        var font = fonts.FaceFor(run.SizePixels, run.Bold, run.Italic, out var fakeBold);
         var size = run.SizePixels;
         var turned = rotation != 0f;
         var x = topLeft.X;

@@ -36,12 +36,26 @@ public static class GameLauncher
             return 1;
         }
 
-        using var fileLog = new FileLog(Path.Combine(dataDir, LogFileName));
-        var log = new TeeLog(new ConsoleLog(), fileLog);
+        if (!CanWrite(dataDir))
+        {
+            Console.Error.WriteLine($"Cannot write to the data folder {dataDir}");
+            return 1;
+        }
+
+        FileLog? fileLog = null;
+        ILog log = new ConsoleLog();
         try
         {
+            try
+            {
+                fileLog = new FileLog(Path.Combine(dataDir, LogFileName));
+                log = new TeeLog(log, fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn($"The log file {LogFileName} cannot be written ({e.Message}); logging to the console only");
+            }
             var assets = new AssetStore(AssetStore.FindContentRoot(), log);
-            GeneratedContent.Register(assets, log);
             // The debug keys (time scale, the level shortcut) work in a Debug build only.
             var platform = new DesktopPlatform { IsDebugBuild = IsDebugBuild };
             using var world = new World(new WorldOptions
@@ -54,9 +68,20 @@ public static class GameLauncher
             });
             log.Info($"Larkspurden starting (data folder {dataDir}, seed {world.Seed}, {(IsDebugBuild ? "debug" : "release")} build)");
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+            // The recipe files are read on a worker while the window opens; the asset store is touched on this thread only.
+            var recipes = Task.Run(() => GeneratedContent.Load(assets, log));
             host.Open();
+            GeneratedContent.Register(recipes.GetAwaiter().GetResult(), assets, log);
             using var http = new Engine.Platform.NetHttp();
-            GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name), Http = http });
+            var contentError = GameScene.Build(world, new GameSceneOptions { Clips = name => assets.Load<AudioClip>(ClipLibrary.Prefix + name), Http = http });
+            if (contentError != null)
+            {
+                // The window shows the error until it is closed; a run with a frame limit draws it once and stops.
+                if (options.Frames > 0) host.LimitFrames(1);
+                host.Run();
+                log.Info("Larkspurden closed");
+                return 1;
+            }
             if (options.SampleUi) SampleScreen.Build(world);
             if (options.QuitWhenReady) QuitOnFirstInteractiveFrame(host, world);
             var code = host.Run();
@@ -67,6 +92,25 @@ public static class GameLauncher
         {
             log.Error("Larkspurden stopped on an error", e);
             return 1;
+        }
+        finally
+        {
+            fileLog?.Dispose();
+        }
+    }
+
+    /// <summary>Whether a file can be made in the folder (a read-only folder cannot keep saves, settings or the log).</summary>
+    private static bool CanWrite(string dir)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(dir, ".write-check-" + Environment.ProcessId), FileMode.Create, FileAccess.Write,
+                FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

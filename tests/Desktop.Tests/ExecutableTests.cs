@@ -61,6 +61,17 @@ public class ExecutableTests
         Assert.True(blueRight > 50 && blueLeft < 10, $"blue pixels right {blueRight}, left {blueLeft}: the picture is mirrored");
     }
 
+    [DisplayFact]
+    public void Without_a_sound_card_the_terminal_shows_one_line_about_it_and_none_of_the_sound_library()
+    {
+        var dir = TempDir();
+        var result = GameProcess.Run(["--frames", "5", "--data-dir", Path.Combine(dir, "data")]);
+        Assert.Equal(0, result.ExitCode);
+        var output = result.Stdout + result.Stderr;
+        if (!output.Contains("No audio device: sound is off", StringComparison.Ordinal)) return; // this machine has sound
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
+    }
+
     private static int CountDark(PngImage png, int x0, int y0, int x1, int y1)
     {
         var n = 0;

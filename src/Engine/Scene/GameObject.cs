@@ -173,7 +173,7 @@ public sealed class GameObject
         return list.ToArray();
     }
 
-    internal IReadOnlyList<Component> Components => components;
+    internal List<Component> Components => components;
 
     public override string ToString() => Name;
 }

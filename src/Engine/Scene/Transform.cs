@@ -24,7 +24,7 @@ public sealed class Transform : Component
     internal Transform() { }
 
     public Transform? Parent => parent;
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(children);
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 

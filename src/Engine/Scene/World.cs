@@ -151,14 +151,14 @@ public sealed class World : IDisposable
             Time.Advance(dt);
             Input.BeginFrame();
             InputSource?.Poll(Input, Time.UnscaledDeltaTime);
-            Guard(() => Ui.Dispatch(Input), "UI events");
+            Guard(static w => w.Ui.Dispatch(w.Input), "UI events");
             RunStarts();
             RunFixedSteps();
             updates.Run(this, static b => b.Update());
             Routines.Tick(endOfFrame: false);
             Tasks.Tick();
-            Guard(() => Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime), "tweens");
-            Guard(() => Clips.Update(Time.DeltaTime), "clip players");
+            Guard(static w => w.Tweens.Update(w.Time.DeltaTime, w.Time.UnscaledDeltaTime), "tweens");
+            Guard(static w => w.Clips.Update(w.Time.DeltaTime), "clip players");
             lateUpdates.Run(this, static b => b.LateUpdate());
             Routines.Tick(endOfFrame: true);
             ProcessDestroys();
@@ -196,7 +196,7 @@ public sealed class World : IDisposable
             {
                 Time.FixedTime += step;
                 fixedUpdates.Run(this, static b => b.FixedUpdate());
-                Guard(() => Physics.FixedStep(step), "physics");
+                Guard(static w => w.Physics.FixedStep(w.Time.FixedDeltaTime), "physics");
             }
             finally { Time.InFixedStep = false; }
         }
@@ -209,9 +209,10 @@ public sealed class World : IDisposable
         catch (Exception e) { Log.Error($"{b.GetType().Name} on {b.Name} failed", e); }
     }
 
-    private void Guard(Action action, string what)
+    // Static callbacks taking the world: a frame makes no closures.
+    private void Guard(Action<World> action, string what)
     {
-        try { action(); }
+        try { action(this); }
         catch (Exception e) { Log.Error($"World step ({what}) failed", e); }
     }
 

@@ -27,6 +27,15 @@ public static class AtomicFile
             stream.Write(bytes);
             stream.Flush(flushToDisk: durable);
         }
-        File.Move(temp, full, overwrite: true);
+        try
+        {
+            File.Move(temp, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The target cannot be replaced (a directory in its place, say): leave no temporary file behind.
+            try { File.Delete(temp); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 }

@@ -23,8 +23,6 @@ public sealed class WorldLabelLayer : Behaviour
     private readonly List<Transform> childOrder = new();
     private readonly List<Candidate> candidates = new();
     private int pass;
-    private Camera? cachedCamera;
-    private int framesSinceLookup;
 
     /// <summary>At this distance a label shows at its own font size.</summary>
     public float ReferenceDistance { get; set; } = 2f;
@@ -39,9 +37,6 @@ public sealed class WorldLabelLayer : Behaviour
 
     /// <summary>The camera to project with; null follows the world's main camera.</summary>
     public Camera? Camera { get; set; }
-
-    /// <summary>How many refreshes the main camera found is kept before looking again (the lookup walks the scene).</summary>
-    public int CameraLookupInterval { get; set; } = 30;
 
     public Canvas Canvas => GameObject.GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
 
@@ -144,7 +139,7 @@ public sealed class WorldLabelLayer : Behaviour
     private void Collect()
     {
         candidates.Clear();
-        var cam = Camera.Alive() ? Camera : MainCamera();
+        var cam = Camera.Alive() ? Camera : World.MainCamera;
         if (cam == null || !cam.IsActiveAndEnabled) return;
         var eye = cam.Transform.Position;
         var screen = World.Ui.ScreenSize;
@@ -162,16 +157,6 @@ public sealed class WorldLabelLayer : Behaviour
         }
         // Farther first: the nearer labels draw on top.
         candidates.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-    }
-
-    private Camera? MainCamera()
-    {
-        if (!cachedCamera.Alive() || !cachedCamera.IsActiveAndEnabled || ++framesSinceLookup >= CameraLookupInterval)
-        {
-            cachedCamera = World.MainCamera;
-            framesSinceLookup = 0;
-        }
-        return cachedCamera;
     }
 
     private Slot NewSlot(int index)

@@ -143,7 +143,7 @@ public sealed class ClientManager : Singleton<ClientManager>
         var checkouts = store.GetCheckouts();
         var firstFull = checkouts.Count > 0 && checkouts[0].HasMaxQueue();
         if (TrySendToGameBoard(spawner)) return true;
-        if (store.GetFullCupboardParts().Count == 0 || firstFull) return false;
+        if (firstFull || !store.HasFullCupboardPart()) return false;
         var client = spawner.SpawnNextClient(out var npcIndex);
         return client != null && TryStartClientMoveToProducts(client, npcIndex);
     }

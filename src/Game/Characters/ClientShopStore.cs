@@ -10,6 +10,9 @@ public sealed class ClientShopStore : IClientStore
 {
     private readonly Store.Store store;
     private readonly Store.Environment environment;
+    private readonly List<Checkout> checkouts = new();
+    private readonly Dictionary<ShelvesList, ClientShelfPart> parts = new();
+    private int checkoutsSeen = -1;
 
     public ClientShopStore(Store.Store store, Store.Environment environment)
     {
@@ -19,16 +22,39 @@ public sealed class ClientShopStore : IClientStore
 
     public bool IsOpen() => store.IsOpen();
 
-    public IReadOnlyList<Checkout> GetCheckouts() => store.GetCheckouts().OfType<Checkout>().ToList();
+    /// <summary>The store's checkouts, kept until the store gains or loses one (asked each frame the spawn waits).</summary>
+    public IReadOnlyList<Checkout> GetCheckouts()
+    {
+        var all = store.GetCheckouts();
+        if (all.Count != checkoutsSeen)
+        {
+            checkoutsSeen = all.Count;
+            checkouts.Clear();
+            foreach (var c in all)
+                if (c is Checkout checkout) checkouts.Add(checkout);
+        }
+        return checkouts;
+    }
 
     public Checkout? GetBestCheckout(Vector3 position) => store.GetBestCheckout(position) as Checkout;
 
-    public IReadOnlyList<IClientShelfPart> GetFullCupboardParts() =>
-        store.GetFullCupboardParts().Select(p => (IClientShelfPart)new ClientShelfPart(p)).ToList();
+    public IReadOnlyList<IClientShelfPart> GetFullCupboardParts()
+    {
+        var full = store.GetFullCupboardParts();
+        var list = new List<IClientShelfPart>(full.Count);
+        foreach (var p in full)
+        {
+            if (!parts.TryGetValue(p, out var part)) parts[p] = part = new ClientShelfPart(p);
+            list.Add(part);
+        }
+        return list;
+    }
+
+    public bool HasFullCupboardPart() => store.HasFullCupboardPart();
 
     public int GetAvailableProductsCount() => store.GetAvailableProducts().Count;
 
-    public int GetGameBoardsCount() => store.GetGameBoards().Count;
+    public int GetGameBoardsCount() => store.GetGameBoardsCount();
 
     public void RemoveFromCheckout(StoreClient client) => store.RemoveFromCheckout(client);
 

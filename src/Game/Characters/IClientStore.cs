@@ -17,6 +17,9 @@ public interface IClientStore
     /// <summary>Every shelf part of every cupboard that holds items.</summary>
     IReadOnlyList<IClientShelfPart> GetFullCupboardParts();
 
+    /// <summary>Whether <see cref="GetFullCupboardParts"/> would list any (without making the list).</summary>
+    bool HasFullCupboardPart() => GetFullCupboardParts().Count > 0;
+
     /// <summary>The number of distinct products offered to customers.</summary>
     int GetAvailableProductsCount();
 

@@ -115,7 +115,13 @@ public abstract class Interactable : Behaviour
 
     protected internal abstract void OnInteractionAction(InteractionSystem source);
 
-    public virtual ActionData? GetDefaultAction(InteractionSystem source) => source.GetAction(DefaultAction);
+    /// <summary>
+    /// The object's own authored action: the verb of <see cref="DefaultAction"/> under a label that names the object
+    /// ("Use the computer"); none shows the verb's common label.
+    /// </summary>
+    public ActionData? DefaultActionData { get; set; }
+
+    public virtual ActionData? GetDefaultAction(InteractionSystem source) => DefaultActionData ?? source.GetAction(DefaultAction);
 
     public virtual bool SupportsLongClick() => false;
 

@@ -129,7 +129,7 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
             }
             toInteract = null;
             toInteractCollider = null;
-            CurrentShelf = null;
+            SetCurrentShelf(null);
             if (CanHideMessage()) HideInteractionInfo();
             return;
         }
@@ -158,7 +158,7 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
         else
         {
             if (toInteract.Alive()) toInteract.ShowOutline(false);
-            CurrentShelf = null;
+            SetCurrentShelf(null);
             if (target.ShouldDisplayLongClickInteractionHint() && target.GetDefaultAction(this) is { } a)
                 ShowInteractionInfo(Localized(a), "");
             else HideInteractionInfo();
@@ -339,6 +339,7 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
         if (CurrentShelf is not IShelfTarget shelf) return;
         if (obj.GetCanPlaceInfo(shelf) is { } refusal)
         {
+            SoundEngine.Live?.PlayUIClip(UIClipType.WRONG);
             ShowInteractionInfo(refusal, "");
             return;
         }
@@ -442,7 +443,15 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
         if (toInteract.Alive()) toInteract.ShowOutline(false);
         toInteract = null;
         toInteractCollider = null;
-        CurrentShelf = null;
+        SetCurrentShelf(null);
+    }
+
+    /// <summary>Forgets or changes the shelf aimed at; the held object's buttons follow, so Place shows only where it can act.</summary>
+    private void SetCurrentShelf(Interactable? shelf)
+    {
+        if (CurrentShelf == shelf) return;
+        CurrentShelf = shelf;
+        if (GetGrabbedObject() is { } held && held is not IPlaceableFurniture) ShowAvailableActions(held.GetAvailableActions(this));
     }
 
     public void HandleLongClicked(Interactable obj)
@@ -466,7 +475,9 @@ public sealed class InteractionSystem : Singleton<InteractionSystem>
         if (GetGrabbedObject() is { } held && held is not IPlaceableFurniture)
         {
             ShowAvailableActions(held.GetAvailableActions(this));
-            ShowInteractionInfo(held.GetInfo(this) ?? "", "");
+            // A shelf that cannot take the item says why at once; Place is not offered there.
+            var refusal = shelf is IShelfTarget target ? held.GetCanPlaceInfo(target) : null;
+            ShowInteractionInfo(refusal ?? held.GetInfo(this) ?? "", "");
         }
     }
 

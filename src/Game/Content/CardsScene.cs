@@ -64,6 +64,7 @@ public static class CardsScene
             ui.DeckChooseScreen = CardsScreens.BuildDeckScreen(world, canvas.GameObject, localize);
             ui.BattleFinishScreen = CardsScreens.BuildFinishScreen(world, canvas.GameObject, localize);
             ui.MonsterBattleScreen = CardsScreens.BuildBattleScreen(world, localize);
+            CardsScreens.BuildAlbum(world, ui, localize);
         }
     }
 

@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Cards;
 using Game.UI;
-using static Game.Content.CardWidgets;
+using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content;
 
@@ -19,7 +19,7 @@ public static class CardsScreens
         DeckChooseScreen.CantPlayKey, BattleFinishScreen.WinKey, BattleFinishScreen.DrawKey, BattleFinishScreen.LoseKey,
         GameBoardFurniture.ProfitKey, GameBoardFurniture.WrongBetKey, PlayingClient.WinInfoKey, PlayingClient.DrawInfoKey, PlayingClient.LoseInfoKey,
         BetTitleKey, AcceptKey, RejectKey, ChooseDeckKey, PlayKey, LeaveKey, StrongestKey, YourTurnKey, OpponentTurnKey, ClaimKey, DoubleKey,
-        NextKey, TryAgainKey, ExtraCardKey,
+        NextKey, TryAgainKey, ExtraCardKey, AlbumTabKey, TakeCardKey, MonsterTypeButton.AllKey,
     ];
 
     public const string BetTitleKey = "UI_BET_TITLE";
@@ -39,14 +39,14 @@ public static class CardsScreens
 
     public static OpenPackageScreen BuildOpenPackageScreen(World world, GameObject canvas, Func<string, string> localize)
     {
-        var screen = Screen<OpenPackageScreen>(world, canvas, "OpenPackageScreen");
+        var screen = Screen<OpenPackageScreen>(canvas, "OpenPackageScreen");
         var root = screen.GameObject;
-        screen.tapToOpenText = Hint(world, root, "TapToOpen", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToOpenKey));
-        screen.tapToRevealText = Hint(world, root, "TapToReveal", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToRevealKey));
-        screen.cardValueText = Group(world, root, "CardValue", new Vector2(0f, 330f), new Vector2(700f, 160f));
-        screen.cardValueTextComponent = Label(world, screen.cardValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "");
-        screen.cardsSummaryValueText = Group(world, root, "CardsSummaryValue", new Vector2(0f, 380f), new Vector2(700f, 160f));
-        screen.cardsSummaryValueTextComponent = Label(world, screen.cardsSummaryValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "");
+        screen.tapToOpenText = Hint(root, "TapToOpen", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToOpenKey));
+        screen.tapToRevealText = Hint(root, "TapToReveal", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToRevealKey));
+        screen.cardValueText = Group(root, "CardValue", new Vector2(0f, 330f), new Vector2(700f, 160f));
+        screen.cardValueTextComponent = Label(screen.cardValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "", TextAnchor.MiddleCenter);
+        screen.cardsSummaryValueText = Group(root, "CardsSummaryValue", new Vector2(0f, 380f), new Vector2(700f, 160f));
+        screen.cardsSummaryValueTextComponent = Label(screen.cardsSummaryValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "", TextAnchor.MiddleCenter);
         screen.View!.Hide(instant: true);
         return screen;
     }
@@ -55,18 +55,18 @@ public static class CardsScreens
 
     public static CardGameNegotiations BuildBetScreen(World world, GameObject canvas, Func<string, string> localize)
     {
-        var screen = Screen<CardGameNegotiations>(world, canvas, "CardGameNegotiations");
-        var panel = Box(world, screen.GameObject, "Panel", Centre, new Vector2(0f, -60f), new Vector2(900f, 640f), Panel);
-        Label(world, panel, "Title", new Vector2(0f, 255f), new Vector2(860f, 60f), 46f, localize(BetTitleKey));
-        screen.extraRewardText = Label(world, panel, "ExtraReward", new Vector2(0f, 185f), new Vector2(860f, 50f), 34f, "");
+        var screen = Screen<CardGameNegotiations>(canvas, "CardGameNegotiations", needsFreePointer: true);
+        var panel = Box(screen.GameObject, "Panel", Centre, new Vector2(0f, -60f), new Vector2(900f, 640f), Panel);
+        Label(panel, "Title", new Vector2(0f, 255f), new Vector2(860f, 60f), 46f, localize(BetTitleKey), TextAnchor.MiddleCenter);
+        screen.extraRewardText = Label(panel, "ExtraReward", new Vector2(0f, 185f), new Vector2(860f, 50f), 34f, "", TextAnchor.MiddleCenter);
         screen.extraRewardText.Color = new Color(1f, 0.85f, 0.35f);
-        screen.betValueText = Label(world, panel, "BetValue", new Vector2(0f, 105f), new Vector2(700f, 70f), 52f, "");
-        var track = Box(world, panel, "Slider", Centre, new Vector2(0f, 20f), new Vector2(560f, 28f), SecondaryColor);
-        var fill = Box(world, track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ButtonColor, raycast: false);
+        screen.betValueText = Label(panel, "BetValue", new Vector2(0f, 105f), new Vector2(700f, 70f), 52f, "", TextAnchor.MiddleCenter);
+        var track = Box(panel, "Slider", Centre, new Vector2(0f, 20f), new Vector2(560f, 28f), SecondaryColor);
+        var fill = Box(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ButtonColor, raycast: false);
         var fillRect = RectTransform.Of(fill);
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = new Vector2(0f, 1f);
-        var handle = Box(world, track, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(44f, 60f), Color.White);
+        var handle = Box(track, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(44f, 60f), Color.White);
         var handleRect = RectTransform.Of(handle);
         handleRect.AnchorMin = new Vector2(0f, 0.5f);
         handleRect.AnchorMax = new Vector2(0f, 0.5f);
@@ -76,14 +76,14 @@ public static class CardsScreens
         slider.MinValue = 15f;
         slider.MaxValue = 150f;
         screen.slider = slider;
-        Button(world, panel, "Decrease", new Vector2(-350f, 20f), new Vector2(80f, 80f), "-", screen.OnDecrease, SecondaryColor);
-        Button(world, panel, "Increase", new Vector2(350f, 20f), new Vector2(80f, 80f), "+", screen.OnIncrease, SecondaryColor);
-        screen.minBetText = Label(world, panel, "MinBet", new Vector2(-240f, -30f), new Vector2(200f, 40f), 28f, "");
-        screen.maxBetText = Label(world, panel, "MaxBet", new Vector2(240f, -30f), new Vector2(200f, 40f), 28f, "");
-        screen.premiumValueText = Label(world, panel, "PremiumValue", new Vector2(0f, -85f), new Vector2(400f, 50f), 38f, "");
-        Button(world, panel, "Reject", new Vector2(-200f, -190f), new Vector2(320f, 90f), localize(RejectKey), screen.OnReject, SecondaryColor);
-        Button(world, panel, "Accept", new Vector2(200f, -190f), new Vector2(320f, 90f), localize(AcceptKey), screen.OnAccept);
-        screen.refusalText = Label(world, panel, "Refusal", new Vector2(0f, -275f), new Vector2(860f, 44f), 30f, "");
+        Button(panel, "Decrease", new Vector2(-350f, 20f), new Vector2(80f, 80f), "-", screen.OnDecrease, SecondaryColor);
+        Button(panel, "Increase", new Vector2(350f, 20f), new Vector2(80f, 80f), "+", screen.OnIncrease, SecondaryColor);
+        screen.minBetText = Label(panel, "MinBet", new Vector2(-240f, -30f), new Vector2(200f, 40f), 28f, "", TextAnchor.MiddleCenter);
+        screen.maxBetText = Label(panel, "MaxBet", new Vector2(240f, -30f), new Vector2(200f, 40f), 28f, "", TextAnchor.MiddleCenter);
+        screen.premiumValueText = Label(panel, "PremiumValue", new Vector2(0f, -85f), new Vector2(400f, 50f), 38f, "", TextAnchor.MiddleCenter);
+        Button(panel, "Reject", new Vector2(-200f, -190f), new Vector2(320f, 90f), localize(RejectKey), screen.OnReject, SecondaryColor);
+        Button(panel, "Accept", new Vector2(200f, -190f), new Vector2(320f, 90f), localize(AcceptKey), screen.OnAccept);
+        screen.refusalText = Label(panel, "Refusal", new Vector2(0f, -275f), new Vector2(860f, 44f), 30f, "", TextAnchor.MiddleCenter);
         screen.refusalText.Color = new Color(1f, 0.4f, 0.35f);
         screen.View!.Hide(instant: true);
         return screen;
@@ -93,34 +93,34 @@ public static class CardsScreens
 
     public static DeckChooseScreen BuildDeckScreen(World world, GameObject canvas, Func<string, string> localize)
     {
-        var screen = Screen<DeckChooseScreen>(world, canvas, "DeckChooseScreen");
-        var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(1500f, 860f), Panel);
-        Label(world, panel, "Title", new Vector2(0f, 370f), new Vector2(1400f, 60f), 46f, localize(ChooseDeckKey));
-        var viewport = Node(world, panel, "Viewport", Centre, new Vector2(0f, 40f), new Vector2(1400f, 520f));
+        var screen = Screen<DeckChooseScreen>(canvas, "DeckChooseScreen", needsFreePointer: true);
+        var panel = Box(screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(1500f, 860f), Panel);
+        Label(panel, "Title", new Vector2(0f, 370f), new Vector2(1400f, 60f), 46f, localize(ChooseDeckKey), TextAnchor.MiddleCenter);
+        var viewport = Node(panel, "Viewport", Centre, new Vector2(0f, 40f), new Vector2(1400f, 520f));
         viewport.AddComponent<RectMask>();
-        var row = Node(world, viewport, "Row", Centre, Vector2.Zero, new Vector2(300f, 480f));
+        var row = Node(viewport, "Row", Centre, Vector2.Zero, new Vector2(300f, 480f));
         screen.container = RectTransform.Of(row);
         screen.containerDefaultPositionX = 0f;
         screen.containerMovePerEntity = -300f;
         var cards = new List<MonsterTypeCardSingle>();
         for (var i = 0; i < Data.MonsterCatalogueRules.TypeCount; i++)
         {
-            var card = Box(world, row, "TypeCard " + i, Centre, new Vector2(i * 300f, 0f), new Vector2(270f, 440f), CardColor, raycast: false);
+            var card = Box(row, "TypeCard " + i, Centre, new Vector2(i * 300f, 0f), new Vector2(270f, 440f), Card, raycast: false);
             var single = card.AddComponent<MonsterTypeCardSingle>();
-            single.typeImage = Picture(world, card, "TypeImage", new Vector2(0f, 95f), new Vector2(180f, 180f));
-            single.typeText = Label(world, card, "Type", new Vector2(0f, -30f), new Vector2(260f, 50f), 38f, "");
-            single.cardsCountText = Label(world, card, "Count", new Vector2(0f, -85f), new Vector2(260f, 40f), 28f, "");
-            single.cardsPowerText = Label(world, card, "Power", new Vector2(0f, -125f), new Vector2(260f, 40f), 28f, "");
-            single.strongestText = Label(world, card, "Strongest", new Vector2(0f, -180f), new Vector2(260f, 40f), 28f, localize(StrongestKey));
+            single.typeImage = Picture(card, "TypeImage", new Vector2(0f, 95f), new Vector2(180f, 180f));
+            single.typeText = Label(card, "Type", new Vector2(0f, -30f), new Vector2(260f, 50f), 38f, "", TextAnchor.MiddleCenter);
+            single.cardsCountText = Label(card, "Count", new Vector2(0f, -85f), new Vector2(260f, 40f), 28f, "", TextAnchor.MiddleCenter);
+            single.cardsPowerText = Label(card, "Power", new Vector2(0f, -125f), new Vector2(260f, 40f), 28f, "", TextAnchor.MiddleCenter);
+            single.strongestText = Label(card, "Strongest", new Vector2(0f, -180f), new Vector2(260f, 40f), 28f, localize(StrongestKey), TextAnchor.MiddleCenter);
             single.strongestText.Color = new Color(1f, 0.8f, 0.2f);
             cards.Add(single);
         }
         screen.cardsUI = cards.ToArray();
-        Button(world, panel, "Prev", new Vector2(-640f, 40f), new Vector2(90f, 140f), "<", screen.PrevClick, SecondaryColor);
-        Button(world, panel, "Next", new Vector2(640f, 40f), new Vector2(90f, 140f), ">", screen.NextClick, SecondaryColor);
-        screen.warningText = Label(world, panel, "Warning", new Vector2(0f, -260f), new Vector2(1400f, 50f), 34f, "");
-        Button(world, panel, "Leave", new Vector2(-220f, -355f), new Vector2(340f, 90f), localize(LeaveKey), screen.LeaveClick, SecondaryColor);
-        Button(world, panel, "Accept", new Vector2(220f, -355f), new Vector2(340f, 90f), localize(PlayKey), screen.AcceptClick);
+        Button(panel, "Prev", new Vector2(-640f, 40f), new Vector2(90f, 140f), "<", screen.PrevClick, SecondaryColor);
+        Button(panel, "Next", new Vector2(640f, 40f), new Vector2(90f, 140f), ">", screen.NextClick, SecondaryColor);
+        screen.warningText = Label(panel, "Warning", new Vector2(0f, -260f), new Vector2(1400f, 50f), 34f, "", TextAnchor.MiddleCenter);
+        Button(panel, "Leave", new Vector2(-220f, -355f), new Vector2(340f, 90f), localize(LeaveKey), screen.LeaveClick, SecondaryColor);
+        Button(panel, "Accept", new Vector2(220f, -355f), new Vector2(340f, 90f), localize(PlayKey), screen.AcceptClick);
         screen.View!.Hide(instant: true);
         return screen;
     }
@@ -134,10 +134,10 @@ public static class CardsScreens
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = 5;
         RectTransform.Of(canvasObject);
-        var screen = Screen<MonsterBattleScreen>(world, canvasObject, "MonsterBattleScreen");
+        var screen = Screen<MonsterBattleScreen>(canvasObject, "MonsterBattleScreen", needsFreePointer: true);
         screen.ourPlayerTurn = Banner(world, screen.GameObject, "OurPlayerTurn", localize(YourTurnKey), new Color(0.16f, 0.5f, 0.32f, 0.9f));
         screen.opponentPlayerTurn = Banner(world, screen.GameObject, "OpponentPlayerTurn", localize(OpponentTurnKey), new Color(0.6f, 0.2f, 0.2f, 0.9f));
-        var hand = Box(world, screen.GameObject, "GuideHand", Centre, Vector2.Zero, new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.85f), raycast: false);
+        var hand = Box(screen.GameObject, "GuideHand", Centre, Vector2.Zero, new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.85f), raycast: false);
         hand.GetComponent<Image>()!.Sprite = "_Sprites/star";
         screen.guideHand = RectTransform.Of(hand);
         hand.SetActive(false);
@@ -147,12 +147,12 @@ public static class CardsScreens
 
     private static CanvasGroup Banner(World world, GameObject parent, string name, string text, Color color)
     {
-        var go = Node(world, parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 90f));
+        var go = Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 90f));
         var g = go.AddComponent<CanvasGroup>();
         g.BlocksRaycasts = false;
         g.Alpha = 0f;
-        Box(world, go, "Back", Centre, Vector2.Zero, new Vector2(600f, 90f), color, raycast: false);
-        Label(world, go, "Text", Vector2.Zero, new Vector2(600f, 90f), 44f, text);
+        Box(go, "Back", Centre, Vector2.Zero, new Vector2(600f, 90f), color, raycast: false);
+        Label(go, "Text", Vector2.Zero, new Vector2(600f, 90f), 44f, text, TextAnchor.MiddleCenter);
         return g;
     }
 
@@ -160,43 +160,158 @@ public static class CardsScreens
 
     public static BattleFinishScreen BuildFinishScreen(World world, GameObject canvas, Func<string, string> localize)
     {
-        var screen = Screen<BattleFinishScreen>(world, canvas, "BattleFinishScreen");
+        var screen = Screen<BattleFinishScreen>(canvas, "BattleFinishScreen", needsFreePointer: true);
         var root = screen.GameObject;
-        var panel = Box(world, root, "Panel", Centre, new Vector2(0f, -200f), new Vector2(900f, 560f), Panel);
-        screen.winOrLoseText = Label(world, panel, "Title", new Vector2(0f, 220f), new Vector2(860f, 80f), 64f, "");
-        screen.balanceText = Label(world, panel, "Balance", new Vector2(-180f, 150f), new Vector2(300f, 44f), 34f, "");
-        screen.premiumText = Label(world, panel, "Premium", new Vector2(150f, 150f), new Vector2(200f, 44f), 34f, "");
-        screen.changeText = Label(world, panel, "Change", new Vector2(340f, 150f), new Vector2(160f, 44f), 34f, "");
+        var panel = Box(root, "Panel", Centre, new Vector2(0f, -200f), new Vector2(900f, 560f), Panel);
+        screen.winOrLoseText = Label(panel, "Title", new Vector2(0f, 220f), new Vector2(860f, 80f), 64f, "", TextAnchor.MiddleCenter);
+        screen.balanceText = Label(panel, "Balance", new Vector2(-180f, 150f), new Vector2(300f, 44f), 34f, "", TextAnchor.MiddleCenter);
+        screen.premiumText = Label(panel, "Premium", new Vector2(150f, 150f), new Vector2(200f, 44f), 34f, "", TextAnchor.MiddleCenter);
+        screen.changeText = Label(panel, "Change", new Vector2(340f, 150f), new Vector2(160f, 44f), 34f, "", TextAnchor.MiddleCenter);
         screen.changeText.Color = new Color(0.4f, 1f, 0.5f);
 
-        var win = Node(world, panel, "WinViews", Centre, Vector2.Zero, new Vector2(900f, 560f));
+        var win = Node(panel, "WinViews", Centre, Vector2.Zero, new Vector2(900f, 560f));
         screen.winViews = win;
-        var money = Node(world, win, "MoneyRewardView", Centre, Vector2.Zero, new Vector2(900f, 560f));
+        var money = Node(win, "MoneyRewardView", Centre, Vector2.Zero, new Vector2(900f, 560f));
         screen.moneyRewardView = money;
-        screen.moneyRewardText = Label(world, money, "Reward", new Vector2(0f, 40f), new Vector2(600f, 100f), 72f, "");
+        screen.moneyRewardText = Label(money, "Reward", new Vector2(0f, 40f), new Vector2(600f, 100f), 72f, "", TextAnchor.MiddleCenter);
         screen.moneyReward = screen.moneyRewardText.Transform;
-        var buttons = Node(world, money, "Buttons", Centre, new Vector2(0f, -150f), new Vector2(900f, 120f));
+        var buttons = Node(money, "Buttons", Centre, new Vector2(0f, -150f), new Vector2(900f, 120f));
         screen.moneyRewardButtonsGroup = buttons.AddComponent<CanvasGroup>();
-        Button(world, buttons, "Claim", new Vector2(-200f, 0f), new Vector2(340f, 100f), localize(ClaimKey), screen.ClaimMoney, SecondaryColor);
-        Button(world, buttons, "DoubleClaim", new Vector2(200f, 0f), new Vector2(340f, 100f), localize(DoubleKey), screen.DoubleClaimMoney);
-        var cardView = Node(world, win, "CardRewardView", Centre, Vector2.Zero, new Vector2(900f, 560f));
+        Button(buttons, "Claim", new Vector2(-200f, 0f), new Vector2(340f, 100f), localize(ClaimKey), screen.ClaimMoney, SecondaryColor);
+        Button(buttons, "DoubleClaim", new Vector2(200f, 0f), new Vector2(340f, 100f), localize(DoubleKey), screen.DoubleClaimMoney);
+        var cardView = Node(win, "CardRewardView", Centre, Vector2.Zero, new Vector2(900f, 560f));
         screen.cardRewardView = cardView;
-        Label(world, cardView, "ExtraCard", new Vector2(0f, 60f), new Vector2(860f, 60f), 40f, localize(ExtraCardKey));
-        Button(world, cardView, "CardNext", new Vector2(0f, -190f), new Vector2(340f, 100f), localize(NextKey), screen.NextView);
+        Label(cardView, "ExtraCard", new Vector2(0f, 60f), new Vector2(860f, 60f), 40f, localize(ExtraCardKey), TextAnchor.MiddleCenter);
+        Button(cardView, "CardNext", new Vector2(0f, -190f), new Vector2(340f, 100f), localize(NextKey), screen.NextView);
 
-        var lose = Node(world, panel, "LoseOrDrawViews", Centre, Vector2.Zero, new Vector2(900f, 560f));
+        var lose = Node(panel, "LoseOrDrawViews", Centre, Vector2.Zero, new Vector2(900f, 560f));
         screen.loseOrDrawViews = lose;
-        Button(world, lose, "LoseNext", new Vector2(-200f, -150f), new Vector2(340f, 100f), localize(NextKey), screen.OnLoseOrDrawNext, SecondaryColor);
-        Button(world, lose, "TryAgain", new Vector2(200f, -150f), new Vector2(340f, 100f), localize(TryAgainKey), screen.OnLoseOrDrawTryAgain);
+        Button(lose, "LoseNext", new Vector2(-200f, -150f), new Vector2(340f, 100f), localize(NextKey), screen.OnLoseOrDrawNext, SecondaryColor);
+        Button(lose, "TryAgain", new Vector2(200f, -150f), new Vector2(340f, 100f), localize(TryAgainKey), screen.OnLoseOrDrawTryAgain);
         screen.View!.Hide(instant: true);
         return screen;
     }
 
-    private static CanvasGroup Hint(World world, GameObject parent, string name, Vector2 position, string text)
+    // ---- card faces and the album ----
+
+    /// <summary>An interface card: frame of its rarity, picture, type, name, stats, rarity, description and number.</summary>
+    public static MonsterCardDisplayUI BuildCardFace(World world, GameObject parent, Vector2 size)
     {
-        var g = Group(world, parent, name, position, new Vector2(700f, 80f));
-        Box(world, g.GameObject, "Back", Centre, Vector2.Zero, new Vector2(560f, 76f), new Color(0f, 0f, 0f, 0.55f), raycast: false);
-        Label(world, g.GameObject, "Text", Vector2.Zero, new Vector2(700f, 80f), 40f, text);
+        var k = size.X / 150f;
+        var frame = parent.GetComponent<Image>() ?? parent.AddComponent<Image>();
+        frame.Color = Color.White;
+        frame.RaycastTarget = false;
+        var ui = parent.AddComponent<MonsterCardDisplayUI>();
+        ui.cardForegroundImage = frame;
+        ui.monsterImage = Picture(parent, "MonsterImage", new Vector2(0f, 22f * k), new Vector2(120f * k, 92f * k));
+        ui.typeImage = Picture(parent, "TypeImage", new Vector2(52f * k, 56f * k), new Vector2(24f * k, 24f * k));
+        ui.nameText = Label(parent, "Name", new Vector2(0f, 88f * k), new Vector2(140f * k, 22f * k), 17f * k, "", TextAnchor.MiddleCenter);
+        ui.nameText.Color = new Color(0.1f, 0.1f, 0.12f);
+        ui.rarityText = Label(parent, "Rarity", new Vector2(0f, -35f * k), new Vector2(140f * k, 18f * k), 13f * k, "", TextAnchor.MiddleCenter);
+        ui.descriptionText = Label(parent, "Description", new Vector2(0f, -58f * k), new Vector2(120f * k, 30f * k), 10f * k, "", TextAnchor.MiddleCenter);
+        ui.descriptionText.Color = new Color(0.15f, 0.15f, 0.18f);
+        ui.monsterAttack = Label(parent, "Attack", new Vector2(-52f * k, -88f * k), new Vector2(30f * k, 24f * k), 18f * k, "", TextAnchor.MiddleCenter);
+        ui.monsterAttack.Color = new Color(0.75f, 0.2f, 0.15f);
+        ui.monsterHealth = Label(parent, "Health", new Vector2(52f * k, -88f * k), new Vector2(30f * k, 24f * k), 18f * k, "", TextAnchor.MiddleCenter);
+        ui.monsterHealth.Color = new Color(0.15f, 0.5f, 0.2f);
+        ui.numberText = Label(parent, "Number", new Vector2(0f, -92f * k), new Vector2(60f * k, 16f * k), 11f * k, "", TextAnchor.MiddleCenter);
+        ui.numberText.Color = new Color(0.2f, 0.2f, 0.25f);
+        return ui;
+    }
+
+    /// <summary>The album tab of the shop computer with its type filter, and the price editor's card face.</summary>
+    public static void BuildAlbum(World world, MainUIManager ui, Func<string, string> localize)
+    {
+        if (ui.PriceScreen is EditPriceScreen price && price.MonsterCardDisplayUI is { } face && face.GetComponent<MonsterCardDisplayUI>() == null)
+            BuildCardFace(world, face, RectTransform.Of(face).SizeDelta);
+        if (ui.ShopScreen is not ShopScreen shop || shop.ContentToScaleOnIpad is not { } contentRect || shop.togs is not { } group) return;
+        if (ShopScreen.AlbumTab >= shop.MainTabs.Length) return;
+        var content = contentRect.GameObject;
+        var page = world.CreateObject("AlbumPage", content.Transform);
+        var rect = RectTransform.Of(page);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.OffsetMin = Vector2.Zero;
+        rect.OffsetMax = new Vector2(0f, -100f);
+        var view = page.AddComponent<MonstersAlbumView>();
+
+        var buttons = new List<MonsterTypeButton>();
+        for (var i = 0; i < 9; i++)
+        {
+            var b = Box(page, "TypeButton " + i, new Vector2(0.5f, 1f), new Vector2(-760f + i * 190f, -45f), new Vector2(176f, 64f), SecondaryColor);
+            var button = b.AddComponent<MonsterTypeButton>();
+            button.background = b.GetComponent<Image>();
+            button.typeImage = Picture(b, "TypeImage", new Vector2(-60f, 0f), new Vector2(44f, 44f));
+            button.typeText = Label(b, "TypeText", new Vector2(20f, 0f), new Vector2(120f, 50f), 26f, "", TextAnchor.MiddleCenter);
+            var animated = b.AddComponent<AnimatedButton>();
+            animated.TargetGraphic = button.background;
+            animated.OnClick.Add(button.OnClick);
+            buttons.Add(button);
+        }
+        view.monsterTypeButtons = buttons.ToArray();
+
+        var viewport = Node(page, "Viewport", Centre, new Vector2(0f, -50f), new Vector2(1700f, 760f));
+        viewport.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.15f);
+        viewport.AddComponent<RectMask>();
+        var grid = world.CreateObject("Content", viewport.Transform);
+        var gridRect = RectTransform.Of(grid);
+        gridRect.AnchorMin = new Vector2(0f, 1f);
+        gridRect.AnchorMax = new Vector2(1f, 1f);
+        gridRect.Pivot = new Vector2(0.5f, 1f);
+        gridRect.SizeDelta = new Vector2(0f, 760f);
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(200f, 360f);
+        layout.Spacing = new Vector2(16f, 16f);
+        var fitter = grid.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Content = gridRect;
+        scroll.Horizontal = false;
+        scroll.Viewport = RectTransform.Of(viewport);
+        view._content = grid.Transform;
+        view._monsterAlbumEntryPrefab = new Template("MonsterAlbumEntry", w => BuildAlbumEntry(w, localize));
+
+        // Between the last tab and the close button.
+        var tab = Box(content, "AlbumTab", Centre, new Vector2(668f, 450f), new Vector2(128f, 70f), SecondaryColor);
+        var mark = Box(tab, "On", Centre, new Vector2(0f, -31f), new Vector2(128f, 8f), new Color(0.25f, 0.6f, 0.95f, 1f), raycast: false);
+        Label(tab, "Label", Vector2.Zero, new Vector2(124f, 60f), 28f, localize(AlbumTabKey), TextAnchor.MiddleCenter);
+        var toggle = tab.AddComponent<Toggle>();
+        toggle.Graphic = mark.GetComponent<Image>();
+        toggle.TargetGraphic = tab.GetComponent<Image>();
+        toggle.IsOn = false;
+        toggle.Group = group;
+        toggle.OnValueChanged.Add(on =>
+        {
+            page.SetActive(on);
+            if (on) Core.SoundEngine.Live?.PlayUIClip(Core.UIClipType.CLICK);
+        });
+        shop.MainTabs[ShopScreen.AlbumTab] = toggle;
+        shop.MonstersAlbumView = view;
+        page.SetActive(false);
+    }
+
+    public const string AlbumTabKey = "UI_TAB_ALBUM";
+    public const string TakeCardKey = "UI_TAKE_CARD";
+
+    private static GameObject BuildAlbumEntry(World world, Func<string, string> localize)
+    {
+        var go = world.CreateObject("MonsterAlbumEntry");
+        RectTransform.Of(go).SizeDelta = new Vector2(200f, 360f);
+        go.AddComponent<Image>().Color = Card;
+        var entry = go.AddComponent<MonsterAlbumEntry>();
+        var face = Node(go, "Card", Centre, new Vector2(0f, 50f), new Vector2(180f, 250f));
+        entry.monsterCardDisplay = BuildCardFace(world, face, new Vector2(180f, 250f));
+        entry.countText = Label(go, "Count", new Vector2(-50f, -100f), new Vector2(90f, 40f), 30f, "", TextAnchor.MiddleCenter);
+        entry.marketValueText = Label(go, "Value", new Vector2(40f, -100f), new Vector2(120f, 40f), 26f, "", TextAnchor.MiddleCenter);
+        Button(go, "Pickup", new Vector2(0f, -150f), new Vector2(170f, 48f), localize(TakeCardKey), entry.OnPickupClicked);
+        return go;
+    }
+
+    private static CanvasGroup Hint(GameObject parent, string name, Vector2 position, string text)
+    {
+        var g = Group(parent, name, position, new Vector2(700f, 80f));
+        Box(g.GameObject, "Back", Centre, Vector2.Zero, new Vector2(560f, 76f), new Color(0f, 0f, 0f, 0.55f), raycast: false);
+        Label(g.GameObject, "Text", Vector2.Zero, new Vector2(700f, 80f), 40f, text, TextAnchor.MiddleCenter);
         g.Alpha = 0f;
         return g;
     }

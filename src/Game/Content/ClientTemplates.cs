@@ -87,6 +87,13 @@ public static class ClientTemplates
         var appearance = root.AddComponent<NpcAppearanceController>();
         for (var s = 0; s < Skins.Length; s++)
             appearance.faces.Add(Part(w, "Face" + s, head.Transform, PrimitiveMesh.Sphere, Skins[s], Vector3.Zero, new Vector3(0.28f)));
+        // Eyes and a nose on the front of the head: the player sees at a glance which way a customer faces.
+        var eyes = w.CreateObject("Eyes", head.Transform);
+        eyes.Transform.LocalPosition = new Vector3(0f, 0.02f, 0.125f);
+        var dark = new Color(0.12f, 0.1f, 0.1f);
+        Part(w, "EyeL", eyes.Transform, PrimitiveMesh.Sphere, dark, new Vector3(-0.06f, 0f, 0f), new Vector3(0.05f, 0.06f, 0.04f));
+        Part(w, "EyeR", eyes.Transform, PrimitiveMesh.Sphere, dark, new Vector3(0.06f, 0f, 0f), new Vector3(0.05f, 0.06f, 0.04f));
+        Part(w, "Nose", eyes.Transform, PrimitiveMesh.Box, new Color(0.75f, 0.55f, 0.45f), new Vector3(0f, -0.05f, 0.015f), new Vector3(0.035f, 0.05f, 0.04f));
         for (var h = 0; h < Hairs.Length; h++)
         {
             var hair = Part(w, "Hair" + h, head.Transform, h % 2 == 0 ? PrimitiveMesh.Box : PrimitiveMesh.Sphere, Hairs[h],

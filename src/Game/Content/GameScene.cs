@@ -18,11 +18,19 @@ public static class GameScene
     public const int PremiumIncomeBoostCost = 10;
     public const float IncomeBonusTimeout = 180f;
 
-    public static void Build(World world) => Build(world, null);
+    public static string? Build(World world) => Build(world, null);
 
-    public static void Build(World world, GameSceneOptions? options)
+    /// <summary>Builds the scene; when the content does not load, only a panel saying why, and returns that error.</summary>
+    public static string? Build(World world, GameSceneOptions? options)
     {
-        var defs = LoadDefinitions(world);
+        var defs = LoadDefinitions(world, out var contentError);
+        var notices = NoticeScreenLayout.Build(world);
+        if (defs == null)
+        {
+            // Nothing can be played, and nothing is loaded or saved.
+            notices.ShowError(ContentErrorText(contentError!));
+            return contentError;
+        }
 
         using var _ = world.Building();
         // Every manager registers its instance in its creation step, before any scene start runs.
@@ -36,14 +44,14 @@ public static class GameScene
         world.CreateObject("GameTimeManager").AddComponent<GameTimeManager>();
         world.CreateObject("LocalizationManager").AddComponent<LocalizationManager>();
         world.CreateObject("QualityManager").AddComponent<QualityManager>();
-        SoundEngineBuilder.Build(world, defs?.SoundBanks ?? [], options?.Clips);
+        SoundEngineBuilder.Build(world, defs.SoundBanks, options?.Clips);
 
         var services = Game.Service.ServicesSetup.Build(world, options?.Http ?? Engine.Platform.OfflineHttp.Instance, options?.AdsSdk,
             withConsent: options?.Consent == null, options?.Store);
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         gm.Consent = options?.Consent ?? (IConsentModule?)services.Consent ?? new InstantConsent();
-        if (defs != null) gm.SetGameData(defs.Game);
+        gm.SetGameData(defs.Game);
 
         var player = world.CreateObject("PlayerManager").AddComponent<PlayerManager>();
         player.PremiumIncomeBoostCost = PremiumIncomeBoostCost;
@@ -51,7 +59,6 @@ public static class GameScene
 
         LocalizationManager.Table = new WorldStringTable(world.Localization);
 
-        if (defs == null) return;
         // The catalogue every part of the store looks products up in and spawns them from.
         world.CreateObject("ProductManager").AddComponent<ProductManager>().SetDefinitions(defs);
         options ??= new GameSceneOptions();
@@ -62,7 +69,11 @@ public static class GameScene
         if (options.Player) PlayerScene.Build(world, defs, withRoom: shop == null);
         if (shop != null && options.Sale) BuildSale(world, defs, shop);
         if (shop != null && options.Sale) CardsScene.Build(world, defs);
+        return null;
     }
+
+    public static string ContentErrorText(string error) =>
+        "The game's content could not be loaded, so the shop cannot open.\n\n" + error + "\n\nClose the window to quit.";
 
     public static readonly Vector3 CheckoutPosition = new(-2.5f, 0f, 2.2f);
 
@@ -94,12 +105,14 @@ public static class GameScene
         CheckoutHints.ErrorHandler = PaymentHintBar.ShowError;
     }
 
-    private static GameDefinitions? LoadDefinitions(World world)
+    private static GameDefinitions? LoadDefinitions(World world, out string? error)
     {
+        error = null;
         try { return GameDefinitions.Load(world.Assets, world.Log); }
         catch (DefinitionException e)
         {
             world.Log.Error(e.Message);
+            error = e.Message;
             return null;
         }
     }

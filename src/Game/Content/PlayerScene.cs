@@ -18,8 +18,15 @@ public static class PlayerScene
         var ui = HudBuilder.Build(world, LocalizationManager.GetLocalizedString);
         if (withRoom) ShopShell.Build(world);
         PlayerTemplates.Register(world, definitions.Actions);
-        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, ShopShell.PlayerStart, System.Numerics.Quaternion.Identity)
+        var spawn = world.CreateObject("PlayerSpawnPos").Transform;
+        spawn.Position = ShopShell.PlayerStart;
+        var player = world.Instantiate(PlayerTemplates.PlayerTemplate, spawn.Position, spawn.Rotation)
             .GetComponent<PlayerObject>()!;
+        if (world.FindAll<PlayerManager>(includeInactive: true).FirstOrDefault() is { } manager)
+        {
+            manager.PlayerObject = player;
+            manager.PlayerSpawnPos = spawn;
+        }
         // Nothing moves, aims or taps until play starts (the game manager opens the controls then).
         player.LockControls();
         player.GetComponentInChildren<InteractionSystem>()?.LockInput(true);

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Game.Characters;
+using Game.Data;
 using Game.Store;
 
 namespace Game.Content;
@@ -16,6 +17,7 @@ public static class SaleTemplates
     public const string CardPrefix = "PaymentCard_";
     public const string ChangePrefix = "Change_";
     public const int QueuePlaces = 5;
+    public const string UseCheckoutKey = "ACTION_USE_CHECKOUT";
     public const int ProductPlaces = 6;
 
     private static readonly Color[] CardColors = [new(0.15f, 0.35f, 0.8f), new(0.85f, 0.7f, 0.2f), new(0.2f, 0.2f, 0.22f)];
@@ -100,6 +102,7 @@ public static class SaleTemplates
 
         var checkout = root.AddComponent<Checkout>();
         checkout.ToOutline = counter.GetComponent<MeshRenderer>();
+        checkout.DefaultActionData = new ActionData { ActionType = checkout.CheckoutAction, ActionName = UseCheckoutKey };
         checkout.Collider = collider;
         // Far enough back that the seated view, level and locked, still takes in the items laid on the counter.
         checkout.PlayerPosition = Place(w, "PlayerPosition", root.Transform, new Vector3(0.3f, 0f, 1.5f), 180f);
@@ -128,10 +131,13 @@ public static class SaleTemplates
         checkout.PaymentCorrect = tick;
         var terminal = Piece(w, "CardTerminal", PrimitiveMesh.Box, new Color(0.15f, 0.15f, 0.17f), new Vector3(0.12f, 0.04f, 0.2f));
         terminal.Transform.SetParent(root.Transform, worldPositionStays: false);
-        terminal.Transform.LocalPosition = new Vector3(-0.55f, 0.92f, 0.15f);
+        // The terminal sits on the seated player's left, the amount due above it: the change and terminal screens
+        // open on the right, and neither hides the cash, the card or the amount.
+        terminal.Transform.LocalPosition = new Vector3(0.55f, 0.92f, 0.15f);
         terminal.SetActive(false);
         checkout.CardPaymentView = terminal;
-        checkout.CardPos = Place(w, "CardPos", root.Transform, new Vector3(-0.55f, 0.95f, 0.15f));
+        checkout.CardPos = Place(w, "CardPos", root.Transform, new Vector3(0.55f, 0.95f, 0.15f));
+        checkout.AmountLabelPoint = Place(w, "AmountLabelPoint", root.Transform, new Vector3(0.95f, 1.45f, -0.25f));
         return root;
     }
 }

@@ -17,13 +17,8 @@ internal static class ScreenWidgets
     public static readonly Color Dim = new(0f, 0f, 0f, 0.35f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static T Screen<T>(World world, GameObject canvas, string name) where T : BaseUIScreen, new()
-    {
-        var go = world.CreateObject(name, canvas.Transform);
-        RectTransform.Of(go).Stretch();
-        go.AddComponent<UiView>();
-        return go.AddComponent<T>();
-    }
+    public static T Screen<T>(World world, GameObject canvas, string name, bool needsFreePointer = false) where T : BaseUIScreen, new() =>
+        Screens.ScreenKit.Screen<T>(canvas, name, needsFreePointer);
 
     public static GameObject Node(World world, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

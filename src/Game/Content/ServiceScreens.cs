@@ -73,7 +73,7 @@ public static class ServiceScreens
 
     private static BuyWorkerScreen BuildHire(World world, GameObject canvas)
     {
-        var screen = Screen<BuyWorkerScreen>(world, canvas, "BuyWorkerScreen");
+        var screen = Screen<BuyWorkerScreen>(world, canvas, "BuyWorkerScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
         var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 620f), Panel);
         screen.WorkerTypeLabel = Label(world, panel, "WorkerType", new Vector2(0f, 240f), new Vector2(840f, 60f), 44f, "", TextAnchor.MiddleCenter);
@@ -109,7 +109,7 @@ public static class ServiceScreens
 
     private static WarehouseScreen BuildWarehouse(World world, GameObject canvas)
     {
-        var screen = Screen<WarehouseScreen>(world, canvas, "WarehouseScreen");
+        var screen = Screen<WarehouseScreen>(world, canvas, "WarehouseScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
         var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(1500f, 900f), Panel);
         Keyed(world, panel, "Title", new Vector2(-500f, 400f), new Vector2(500f, 60f), 42f, WarehouseKey);

@@ -26,6 +26,9 @@ public static class ShopBuilder
         public required ShopLayout Layout { get; init; }
     }
 
+    public const string CloseShopKey = "ACTION_CLOSE_SHOP";
+    public const string UseComputerKey = "ACTION_USE_COMPUTER";
+
     public static Result Build(World world, GameDefinitions defs, ShopLayout layout)
     {
         using var _ = world.Building();
@@ -121,7 +124,7 @@ public static class ShopBuilder
         var col = go.AddComponent<BoxCollider>();
         col.Size = new Vector3(0.6f, 0.3f, 0.05f);
         var sign = go.AddComponent<OpenShop>();
-        sign.CloseAction = ActionType.OPEN_SHOP;
+        sign.CloseAction = new ActionData { ActionType = ActionType.OPEN_SHOP, ActionName = CloseShopKey };
         PlateModel Face(string name, Color color, Vector3 scale)
         {
             var face = world.CreateObject(name, go.Transform);
@@ -210,7 +213,9 @@ public static class ShopBuilder
         screenCol.Size = new Vector3(0.55f, 0.38f, 0.05f);
         var screen = ShopPrimitives.Visual(world, monitor.Transform, "Screen", Vector3.Zero, new Vector3(0.55f, 0.38f, 0.05f), new Color(0.12f, 0.14f, 0.18f));
         ShopPrimitives.Visual(world, monitor.Transform, "Stand", new Vector3(0f, -0.22f, 0f), new Vector3(0.08f, 0.1f, 0.08f), new Color(0.2f, 0.2f, 0.2f));
-        monitor.AddComponent<Computer>().ToOutline = screen;
+        var computer = monitor.AddComponent<Computer>();
+        computer.ToOutline = screen;
+        computer.DefaultActionData = new ActionData { ActionType = ActionType.USE, ActionName = UseComputerKey };
 
         // The warehouse drop zone: full boxes thrown in become stock.
         var wh = world.CreateObject("Warehouse", fixtures);
@@ -245,6 +250,8 @@ public static class ShopBuilder
             var v = ShopPrimitives.Volume(world, fixtures, "Prohibit", Layers.IgnoreRaycast, p.Center, p.Size, trigger: true);
             v.GameObject.AddComponent<CardboxProhibitTrigger>();
         }
+        // The door's floor: a volume that only furniture being placed notices (it refuses what overlaps it).
+        if (l.Doorway is { } doorway) ShopPrimitives.Volume(world, fixtures, "Doorway", Layers.IgnoreRaycast, doorway.Center, doorway.Size, trigger: true);
         foreach (var s in l.SpecialSpaces)
         {
             var v = ShopPrimitives.Volume(world, fixtures, "Special Space " + s.Type, Layers.SpecialSpace, s.Center, s.Size, trigger: true);

@@ -53,6 +53,8 @@ public sealed class ShopLayout
     public Vector3 TrashSize { get; private set; } = new(0.6f, 0.8f, 0.6f);
     public Color TrashColor { get; private set; } = Color.White;
     public List<Box> Prohibit { get; } = [];
+    /// <summary>The floor in and around the door that furniture may not take, so customers can come in.</summary>
+    public Box? Doorway { get; private set; }
     public List<SpecialSpaceBox> SpecialSpaces { get; } = [];
     public Box Nav { get; private set; } = new(Vector3.Zero, Vector3.One);
     public float NavCellSize { get; private set; } = 0.25f;
@@ -124,6 +126,8 @@ public sealed class ShopLayout
         TrashColor = Hex(trash, "color", Color.White);
         foreach (var p in j.GetProperty("prohibit").EnumerateArray())
             Prohibit.Add(new Box(Vec(p.GetProperty("center")), Vec(p.GetProperty("size"))));
+        if (j.TryGetProperty("doorway", out var doorway))
+            Doorway = new Box(Vec(doorway.GetProperty("center")), Vec(doorway.GetProperty("size")));
         foreach (var s in j.GetProperty("specialSpaces").EnumerateArray())
             SpecialSpaces.Add(new SpecialSpaceBox(s.GetProperty("type").GetString() ?? "None", Vec(s.GetProperty("center")), Vec(s.GetProperty("size"))));
         var nav = j.GetProperty("nav");

@@ -59,7 +59,7 @@ public static class SmallScreens
 
     private static SettingsScreen BuildSettings(World world, GameObject canvas)
     {
-        var screen = Screen<SettingsScreen>(world, canvas, "SettingsScreen");
+        var screen = Screen<SettingsScreen>(world, canvas, "SettingsScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
         var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(860f, 900f), Panel);
         Keyed(world, panel, "Title", new Vector2(0f, 390f), new Vector2(800f, 70f), 48f, SettingsKey, TextAnchor.MiddleCenter);
@@ -90,7 +90,7 @@ public static class SmallScreens
 
     private static IncomeBonusScreen BuildIncomeBonus(World world, GameObject canvas)
     {
-        var screen = Screen<IncomeBonusScreen>(world, canvas, "IncomeBonusScreen");
+        var screen = Screen<IncomeBonusScreen>(world, canvas, "IncomeBonusScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
         var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 520f), Panel);
         Keyed(world, panel, "Title", new Vector2(0f, 190f), new Vector2(840f, 70f), 46f, IncomeBonusTitleKey, TextAnchor.MiddleCenter);
@@ -106,7 +106,7 @@ public static class SmallScreens
 
     private static DialogScreen BuildDialog(World world, GameObject canvas)
     {
-        var screen = Screen<DialogScreen>(world, canvas, "DialogScreen");
+        var screen = Screen<DialogScreen>(world, canvas, "DialogScreen", needsFreePointer: true);
         var panel = Box(world, screen.GameObject, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1200f, 320f), Panel);
         screen.NpcTextLabel = Label(world, panel, "NpcText", new Vector2(0f, 60f), new Vector2(1140f, 160f), 34f, "", TextAnchor.MiddleCenter);
         screen.NpcTextLabel.WordWrap = true;

@@ -54,9 +54,35 @@ public static class StoreCardboxTemplates
         return go;
     }
 
+    public const float BoxWall = 0.02f;
+    private const float ItemGap = 0.006f;
+
+    /// <summary>
+    /// The box for <paramref name="count"/> items of size <paramref name="item"/> in one layer: the standard box, grown
+    /// where a grid of the items does not fit inside its walls; of the grids that fit, the one with the smallest box.
+    /// </summary>
+    public static (Vector3 Size, int Columns, int Rows) BoxFor(Vector3 item, int count)
+    {
+        var n = Math.Max(1, count);
+        var best = (Size: Vector3.Zero, Columns: 1, Rows: n);
+        var bestArea = float.MaxValue;
+        for (var cols = 1; cols <= n; cols++)
+        {
+            var rows = (n + cols - 1) / cols;
+            var x = MathF.Max(ProductBoxSize.X, cols * (item.X + ItemGap) + 2f * BoxWall);
+            var z = MathF.Max(ProductBoxSize.Z, rows * (item.Z + ItemGap) + 2f * BoxWall);
+            // Ties go to the wider box: its printed long side faces the carrier.
+            var area = x * z - (x >= z ? 1e-5f : 0f);
+            if (area >= bestArea) continue;
+            bestArea = area;
+            best = (new Vector3(x, MathF.Max(ProductBoxSize.Y, item.Y + 0.04f), z), cols, rows);
+        }
+        return best;
+    }
+
     public static GameObject BuildProductBox(World world, string name, ShopLayout.ProductLook look, int spotCount)
     {
-        var size = ProductBoxSize;
+        var (size, cols, rows) = BoxFor(look.Size, spotCount);
         var go = Shell(world, name, size, out var body, out var flaps);
         // The printed face on the long side the carrier sees, and on the top flap.
         ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, -size.Z / 2f - 0.002f),
@@ -65,23 +91,22 @@ public static class StoreCardboxTemplates
         box.ToOutline = body;
         box.MainRenderer = body;
         box.Flaps.AddRange(flaps);
-        box.Spots = GridSpots(world, go.Transform, spotCount, size);
+        box.Spots = GridSpots(world, go.Transform, spotCount, size, cols, rows);
         return go;
     }
 
-    /// <summary>At least <paramref name="count"/> spots on the box floor, row by row.</summary>
-    public static Transform[] GridSpots(World world, Transform parent, int count, Vector3 size)
+    /// <summary><paramref name="count"/> spots on the box floor, row by row, one per cell of the grid inside the walls.</summary>
+    public static Transform[] GridSpots(World world, Transform parent, int count, Vector3 size, int cols, int rows)
     {
         var n = Math.Max(1, count);
-        var cols = (int)MathF.Ceiling(MathF.Sqrt(n * size.X / size.Z));
-        var rows = (int)MathF.Ceiling(n / (float)cols);
+        var inner = new Vector2(size.X - 2f * BoxWall, size.Z - 2f * BoxWall);
         var spots = new List<Transform>();
         for (var r = 0; r < rows && spots.Count < n; r++)
             for (var c = 0; c < cols && spots.Count < n; c++)
             {
                 var spot = world.CreateObject("Spot " + spots.Count, parent);
-                spot.Transform.LocalPosition = new Vector3(-size.X / 2f + (c + 0.5f) * size.X / cols, -size.Y / 2f + 0.02f,
-                    size.Z / 2f - (r + 0.5f) * size.Z / rows);
+                spot.Transform.LocalPosition = new Vector3(-inner.X / 2f + (c + 0.5f) * inner.X / cols, -size.Y / 2f + BoxWall,
+                    inner.Y / 2f - (r + 0.5f) * inner.Y / rows);
                 spots.Add(spot.Transform);
             }
         return spots.ToArray();

@@ -112,6 +112,9 @@ public static class StoreFurnitureTemplates
         ShopPrimitives.Visual(world, go.Transform, "Left", new Vector3(-size.X / 2f + t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
         ShopPrimitives.Visual(world, go.Transform, "Right", new Vector3(size.X / 2f - t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
         ShopPrimitives.Visual(world, go.Transform, "Top", new Vector3(0f, size.Y - t / 2f, 0f), new Vector3(size.X, t, size.Z), frame);
+        // A darker lining on the inner side of the back: the open front reads at a glance, also while tinted for placing.
+        ShopPrimitives.Visual(world, go.Transform, "Inside", new Vector3(0f, size.Y / 2f, -size.Z / 2f + t + 0.003f),
+            new Vector3(size.X - 2 * t, size.Y - t, 0.004f), Color.Lerp(frame, Color.Black, 0.45f));
         if (spec.Glass)
             ShopPrimitives.Visual(world, go.Transform, "Glass", new Vector3(0f, size.Y / 2f, size.Z / 2f - 0.01f), new Vector3(size.X - 2 * t, size.Y - t, 0.01f),
                 new Color(0.8f, 0.92f, 1f, 0.25f));

@@ -146,7 +146,7 @@ public sealed class GameManager : Singleton<GameManager>
         dataLoaded = true;
         SoundEngine.Live?.PlayMusic(MusicType.DEFAULT);
         StartRoutine(InitRoutine());
-        // The interface's black fade view is hidden here once the screens exist.
+        Ui?.HideBlackFade();
     }
 
     private IEnumerator<Wait?> InitRoutine()
@@ -167,7 +167,7 @@ public sealed class GameManager : Singleton<GameManager>
     private void InitData()
     {
         StoreStartup.InitFurniture();                       //  1
-        //  2. shop computer lists: products, furniture, decorations, licences, services, monster album
+        Ui?.InitShopComputer();                             //  2 (the album's list joins it with the album)
         ClientManager.Live?.Init();                         //  3
         StoreStartup.UpdateStoreSize();                     //  4
         StoreStartup.SpawnSavedFurniture();                 //  5 (then the navigation mesh)
@@ -255,7 +255,7 @@ public sealed class GameManager : Singleton<GameManager>
         // The scene starts with the player's walk and look locked; play opens them.
         PlayerManager.Live?.SetLockControls(false);
         ShowInGame();
-        // With showTutorial, the tutorial manager shows its tutorial 0.5 s later once it exists.
+        if (showTutorial) DelayedAction(0.5f, ShowTutorial);
         CheckShowMoreProductsInfo(true);
     }
 
@@ -284,6 +284,46 @@ public sealed class GameManager : Singleton<GameManager>
     {
         InteractionSystem.Live?.LockInput(true);
         Ui?.ShowComputerScreen();
+    }
+
+    /// <summary>The tutorial's own start; it comes with the tutorial manager.</summary>
+    public void ShowTutorial() => Log.Info("Tutorial asked for; there is no tutorial manager in this scene");
+
+    /// <summary>The computer on its shop tab, over the game.</summary>
+    public void ShowShop()
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowShopScreen();
+    }
+
+    /// <summary>The computer on its album tab, over the game.</summary>
+    public void ShowAlbum()
+    {
+        InteractionSystem.Live?.LockInput(true);
+        Ui?.ShowAlbumScreen();
+    }
+
+    public void ShowErrorMessage(string lab, bool left, float time) => Ui?.ShowErrorMessage(lab, left, time);
+
+    public void ShowInfoMessage(string lab, string extraLabel, bool left)
+    {
+        Hud.InteractionInfo = lab;
+        Ui?.ShowInteractionInfo(lab, extraLabel, left);
+    }
+
+    public void HideMessage() => HideInteractionInfo();
+
+    public void ShowTutorialMessage(string title, string lab) => Ui?.ShowTutorialMessage(title, lab);
+
+    /// <summary>Test aid: one box holding the furniture definition at <paramref name="ind"/> of the furniture manager's list.</summary>
+    public CardboxGeneral? SpawnTestFurnitureBox(int ind)
+    {
+        if (FurnitureManager.Live is not { } furniture || ind < 0 || ind >= furniture.AllFurnitureData.Count)
+        {
+            Log.Warn($"No furniture at index {ind} to spawn a box of");
+            return null;
+        }
+        return Store.Environment.Live?.SpawnSingleCardbox(furniture.AllFurnitureData[ind]);
     }
 
     /// <summary>The price editor for a product, over the game, with the input locked.</summary>

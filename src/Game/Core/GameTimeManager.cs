@@ -135,8 +135,10 @@ public sealed class GameTimeManager : Singleton<GameTimeManager>, ISavable
         HandleTime();
     }
 
+    // A test aid of debug builds. The plain digits press the HUD's buttons, so the aid wants Control held with them.
     private void HandleTimeScaleKeys()
     {
+        if (!World.Input.KeyHeld(Key.LeftControl) && !World.Input.KeyHeld(Key.RightControl)) return;
         for (var n = 0; n <= 9; n++)
             if (World.Input.KeyDown(Key.Digit0 + n))
                 Time.TimeScale = n == 0 ? 10f : n;

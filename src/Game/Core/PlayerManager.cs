@@ -38,6 +38,14 @@ public sealed class PlayerManager : Singleton<PlayerManager>
 
     public bool ControlsLocked { get; private set; }
 
+    /// <summary>Authored: the player in the world.</summary>
+    public PlayerObject? PlayerObject { get; set; }
+
+    /// <summary>Authored: where the player starts.</summary>
+    public Transform? PlayerSpawnPos { get; set; }
+
+    public Transform? GetPlayerSpawnPos() => PlayerSpawnPos;
+
     private static DataSaver? Saver => DataSaver.Live;
 
     public int GetPremiumIncomeBoostCost() => PremiumIncomeBoostCost;
@@ -91,7 +99,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     public void SetLockControls(bool lockControls)
     {
         ControlsLocked = lockControls;
-        var player = World.FindFirst<PlayerObject>();
+        var player = PlayerObject.Alive() ? PlayerObject : null;
         if (lockControls)
         {
             player?.LockControls();
@@ -103,6 +111,13 @@ public sealed class PlayerManager : Singleton<PlayerManager>
             MainUIManager.Live?.ShowControls();
         }
         if (GameManager.Live is { } gm) gm.Hud.ControlsShown = !lockControls;
+    }
+
+    /// <summary>Walks the player to a fixed place (the seat at the checkout) and locks or frees its controls.</summary>
+    public void MovePlayerToFixedPosition(Transform dest, bool lockControls)
+    {
+        if (PlayerObject.Alive()) PlayerObject.MoveTo(dest);
+        SetLockControls(lockControls);
     }
 
     /// <summary>True when the saved amount of the given currency covers the price.</summary>

@@ -333,10 +333,11 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         Data.IsLoaded = false;
         if (!written && text != null)
         {
-            // The default record is played from memory; the saves look for a file they can write.
+            // The default record is played from memory; a save now finds a file it can write, or tells that none can be.
             Data.LoadJson(text, JsonVersion);
             Data.IsLoaded = true;
             DataReady();
+            SaveData();
             return;
         }
         Data.OnLoaded = DataReady;

@@ -69,7 +69,8 @@ public class Cardbox : CardboxGeneral
     public override List<ActionData> GetAvailableActions(InteractionSystem source)
     {
         var list = base.GetAvailableActions(source);
-        if (!closed && products.Count > 0 && source.CurrentShelf is Shelf) list.Insert(0, source.GetAction(ActionType.PLACE));
+        if (!closed && products.Count > 0 && source.CurrentShelf is Shelf shelf && GetCanPlaceInfo(shelf) == null)
+            list.Insert(0, source.GetAction(ActionType.PLACE));
         return list;
     }
 
@@ -82,7 +83,6 @@ public class Cardbox : CardboxGeneral
         if (shelf.GetNextSpot(data) == null)
             return CheckoutHints.WrongColorPrefix + LocalizationManager.GetLocalizedString(NoMoreSpaceKey);
         if (shelf.CanPlaceProduct(item)) return null;
-        SoundEngine.Live?.PlayUIClip(UIClipType.WRONG);
         if (!shelf.HasProducts())
         {
             var furniture = FurnitureManager.Live?.GetFurnitureByType(data.StorageType);

@@ -78,6 +78,13 @@ public class CardboxGeneral : GrabbedObject, IOpenable, ITrashable, ICardboxObje
         return list;
     }
 
+    // Delivered upright, a box tumbles freely once the player has had it in hand.
+    protected override void OnGrabbed()
+    {
+        if (GetComponent<Rigidbody>() is { } body)
+            body.Constraints &= ~(RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ);
+    }
+
     public virtual bool CanBeTrashed() => !grabbed && !HasProducts();
 
     public virtual void TrashIt(Transform trashPoint)

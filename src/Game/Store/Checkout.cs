@@ -58,6 +58,8 @@ public sealed class Checkout : Interactable, IStoreCheckout
     public GameObject? PaymentCorrect { get; set; }
     public GameObject? CardPaymentView { get; set; }
     public Transform? CardPos { get; set; }
+    /// <summary>Where the amount due is written over the counter; none writes it above the counter's middle.</summary>
+    public Transform? AmountLabelPoint { get; set; }
     public Collider? Collider { get; set; }
     public ActionType CheckoutAction { get; set; } = ActionType.USE;
     public ActionType LeaveAction { get; set; } = ActionType.LEAVE;
@@ -101,11 +103,12 @@ public sealed class Checkout : Interactable, IStoreCheckout
         AutoLoseFocusOnInteraction = true;
         LongClickTime = 1.5f;
         CanInteract = true;
-        amountLabel = GetComponent<WorldLabel>() ?? GameObject.AddComponent<WorldLabel>();
+        var labelHolder = AmountLabelPoint.Alive() ? AmountLabelPoint.GameObject : GameObject;
+        amountLabel = labelHolder.GetComponent<WorldLabel>() ?? labelHolder.AddComponent<WorldLabel>();
         amountLabel.FontSize = 40f;
         amountLabel.BackColor = new Engine.Maths.Color(0f, 0f, 0f, 0.6f);
         amountLabel.MaxDistance = 10f;
-        amountLabel.Offset = new Vector3(0f, 1.3f, 0f);
+        if (!AmountLabelPoint.Alive()) amountLabel.Offset = new Vector3(0f, 1.3f, 0f);
     }
 
     // Over the counter only while something is due.
@@ -379,7 +382,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     // ---- the player ----
 
-    public override ActionData? GetDefaultAction(InteractionSystem source) => source.GetAction(CheckoutAction);
+    public override ActionData? GetDefaultAction(InteractionSystem source) => DefaultActionData ?? source.GetAction(CheckoutAction);
 
     public override List<ActionData> GetAvailableActions(InteractionSystem source) =>
         playerInCheckout ? [source.GetAction(LeaveAction)] : [];
@@ -388,11 +391,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     {
         CanInteract = false;
         playerInCheckout = true;
-        if (source.Player.Alive())
-        {
-            if (PlayerPosition.Alive()) source.Player.MoveTo(PlayerPosition);
-            source.Player.LockControls();
-        }
+        SeatPlayer(source, PlayerPosition, true);
         MainUIManager.Live?.ShowAvailableActions(GetAvailableActions(source));
         source.SetCurrentCheckout(this);
         if (Collider != null) Collider.Enabled = false;
@@ -409,10 +408,20 @@ public sealed class Checkout : Interactable, IStoreCheckout
         playerInCheckout = false;
         if (Collider != null) Collider.Enabled = true;
         foreach (var item in checkoutedProducts) item.SetCanBeScanned(false);
-        if (InteractionSystem.Live?.Player is { } player && player.Alive())
+        if (InteractionSystem.Live is { } source) SeatPlayer(source, PlayerLeftPosition, false);
+    }
+
+    // The player manager walks the player there and locks or frees the controls with the on-screen sticks.
+    private static void SeatPlayer(InteractionSystem source, Transform? place, bool lockControls)
+    {
+        if (PlayerManager.Live is { } players && place.Alive())
         {
-            if (PlayerLeftPosition.Alive()) player.MoveTo(PlayerLeftPosition);
-            player.UnlockControls();
+            players.MovePlayerToFixedPosition(place, lockControls);
+            return;
         }
+        if (!source.Player.Alive()) return;
+        if (place.Alive()) source.Player.MoveTo(place);
+        if (lockControls) source.Player.LockControls();
+        else source.Player.UnlockControls();
     }
 }

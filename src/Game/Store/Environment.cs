@@ -145,6 +145,9 @@ public sealed class Environment : Singleton<Environment>, ISavable
             return null;
         }
         box.Init(product, count);
+        // A delivered box lands on its bottom: it may slide off another but not tip; a grab lets it go.
+        if (box.GetComponent<Engine.Physics.Rigidbody>() is { } body)
+            body.Constraints |= Engine.Physics.RigidbodyConstraints.FreezeRotationX | Engine.Physics.RigidbodyConstraints.FreezeRotationZ;
         return box;
     }
 

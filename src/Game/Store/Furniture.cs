@@ -15,8 +15,10 @@ namespace Game.Store;
 /// <summary>
 /// A piece the player places in the store: it follows the view while being placed, turns in right angles, shows
 /// whether it may be put down and is saved where it stands.
+/// A piece keeps its renderers' layers while carried: it stands in the room, not in the hand, and set down again it
+/// must draw with the room (and its goods) rather than over everything.
 /// </summary>
-public class Furniture : GrabbedObject, ISavable, IPlaceableFurniture, IPlacedFurniture
+public class Furniture : GrabbedObject, ISavable, IPlaceableFurniture, IPlacedFurniture, IKeepsGrabbedLayer
 {
     public const int WallLayer = Layers.Wall;
     public const int FloorLayer = Layers.Floor;

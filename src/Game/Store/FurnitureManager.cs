@@ -121,7 +121,8 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
         currentCardbox = furnitureBox;
         var player = InteractionSystem.Live?.Player?.Transform;
         var playerYaw = player.Alive() ? player.EulerAngles.Y : 0f;
-        var rotation = Rotations.Euler(new Vector3(0f, FurniturePlacement.SnapYaw(playerYaw), 0f));
+        // The models open towards their forward side: turned half round, the open front faces the player.
+        var rotation = Rotations.Euler(new Vector3(0f, FurniturePlacement.SnapYaw(playerYaw) + 180f, 0f));
         var model = definition.ProductPrefab;
         Log.Info("SpawnFurnitureForPlacement furniture: " + definition.FurnitureName + ", furniture.ProductPrefab: " + (model?.Name ?? "none"));
         if (model == null) return null;
@@ -156,7 +157,9 @@ public sealed class FurnitureManager : Singleton<FurnitureManager>
         Log.Info("Start dragging furniture: " + piece.Name);
         SpawnedFurniture = piece;
         var follower = piece.GetComponent<FixedReferencedPosition>() ?? piece.GameObject.AddComponent<FixedReferencedPosition>();
-        follower.Initialize(InteractionSystem.Live?.Player?.Transform, piece);
+        // Measured from the view, not the feet: a piece landed on the floor in front keeps its distance from the eye.
+        var hands = InteractionSystem.Live;
+        follower.Initialize(hands?.RayStart.Alive() == true ? hands.RayStart : hands?.Player?.Transform, piece);
         piece.ShowForPlacing();
     }
 

@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -21,8 +22,21 @@ public sealed class MaterialSaver
     public void SetNewMaterial(FurnitureMaterial material)
     {
         if (!rend.Alive()) return;
-        rend.Color = material.Color;
+        rend.Color = TintFor(material);
         rend.Texture = material.Texture;
+    }
+
+    /// <summary>
+    /// The placing colour shaded by this renderer's own brightness, so a dark inside stays darker than a light
+    /// outside while the whole piece shows the placing colour.
+    /// </summary>
+    public Color TintFor(FurnitureMaterial material)
+    {
+        var own = storedMaterial.Color;
+        var luminance = 0.2126f * own.R + 0.7152f * own.G + 0.0722f * own.B;
+        var shade = Math.Clamp(0.2f + 1.1f * luminance, 0.25f, 1.2f);
+        var c = material.Color;
+        return new Color(MathF.Min(1f, c.R * shade), MathF.Min(1f, c.G * shade), MathF.Min(1f, c.B * shade), c.A);
     }
 
     public void RestoreOriginal()

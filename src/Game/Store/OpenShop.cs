@@ -14,7 +14,8 @@ public class OpenShop : Interactable
 
     public PlateModel? InnerModelOpened { get; set; }
     public PlateModel? InnerModelClosed { get; set; }
-    public ActionType CloseAction { get; set; } = ActionType.OPEN_SHOP;
+    /// <summary>The action offered while the shop is open (authored apart from the open one, with its own label).</summary>
+    public ActionData? CloseAction { get; set; }
     public Event OnOpen { get; } = new();
     public Event OnClose { get; } = new();
     public bool ShopOpen => shopOpen;
@@ -31,7 +32,7 @@ public class OpenShop : Interactable
     public override ActionData? GetDefaultAction(InteractionSystem source)
     {
         Log.Info("Get action " + Time.TimeSinceStart.ToString(CultureInfo.InvariantCulture));
-        return source.GetAction(shopOpen ? CloseAction : DefaultAction);
+        return shopOpen ? CloseAction ?? source.GetAction(DefaultAction) : base.GetDefaultAction(source);
     }
 
     protected internal override void OnInteractionAction(InteractionSystem source)

@@ -121,8 +121,23 @@ public sealed class Store : Behaviour, ISavable
         if (!checkouts.Contains(checkout)) checkouts.Add(checkout);
     }
 
-    public List<ShelvesList> GetFullCupboardParts() =>
-        cupboardList.SelectMany(c => c.ShelvesParts).Where(p => p.HasProducts()).ToList();
+    public List<ShelvesList> GetFullCupboardParts()
+    {
+        var list = new List<ShelvesList>();
+        foreach (var c in cupboardList)
+            foreach (var p in c.ShelvesParts)
+                if (p.HasProducts()) list.Add(p);
+        return list;
+    }
+
+    /// <summary>Whether any shelf part holds a product (asked every frame the customers' spawn waits: no list is made).</summary>
+    public bool HasFullCupboardPart()
+    {
+        foreach (var c in cupboardList)
+            foreach (var p in c.ShelvesParts)
+                if (p.HasProducts()) return true;
+        return false;
+    }
 
     public List<ProductData> GetAvailableProducts()
     {
@@ -135,6 +150,14 @@ public sealed class Store : Behaviour, ISavable
 
     /// <summary>The game boards among the other pieces.</summary>
     public List<Furniture> GetGameBoards() => otherFurniture.Where(f => f is IGameBoardFurniture).ToList();
+
+    public int GetGameBoardsCount()
+    {
+        var n = 0;
+        foreach (var f in otherFurniture)
+            if (f is IGameBoardFurniture) n++;
+        return n;
+    }
 
     public void AddNewFurnitureIfNeeded(Furniture piece)
     {

@@ -10,6 +10,12 @@ public class BaseUIScreen : Behaviour
 
     public UiView? View => view.Alive() ? view : view = GetComponent<UiView>();
 
+    /// <summary>
+    /// The player works this screen with the pointer, even shown on top of the current screen: while it is up the
+    /// desktop frees the pointer from mouse look. Set by the screen's layout.
+    /// </summary>
+    public bool NeedsFreePointer { get; set; }
+
     protected override void Awake() => view = GetComponent<UiView>();
 
     public virtual void Show()

@@ -5,7 +5,7 @@ using Game.Store;
 namespace Game.UI;
 
 /// <summary>
-/// Fills the shop computer's lists once the game has initialised its managers (once per world), and redraws them
+/// Fills the shop computer's lists when the game manager's start-up reaches them (once per world), and redraws them
 /// when a licence is bought.
 /// </summary>
 public sealed class CatalogueStartup : Behaviour
@@ -16,23 +16,15 @@ public sealed class CatalogueStartup : Behaviour
     public ShopScreen? Screen { get; set; }
     public bool HasRun => ran;
 
-    protected override void Awake() => GameManager.Initialized.Add(OnInitialized);
-
     protected override void OnDestroy()
     {
-        GameManager.Initialized.Remove(OnInitialized);
         if (Screen.Alive()) subscribed?.OnLicenseProductsChanged.Remove(Screen.OnLicenseProductsChanged);
-    }
-
-    private void OnInitialized()
-    {
-        if (IsAlive) Fill();
     }
 
     /// <summary>Products, furniture, decorations, licences and services, in that order.</summary>
     public void Fill()
     {
-        if (ran || !Screen.Alive()) return;
+        if (ran || !IsAlive || !Screen.Alive()) return;
         ran = true;
         var products = ProductManager.Live;
         // The screen object sleeps until first shown, so this awake helper follows the licences for it.
@@ -47,5 +39,6 @@ public sealed class CatalogueStartup : Behaviour
         Screen.InitDecorationsProducts(furniture?.AllDecorationData ?? []);
         Screen.InitLicesnes(products?.LicensedProducts ?? []);
         Screen.InitServices(StoreServicesManager.Live?.Services ?? []);
+        Screen.InitMonstersAlbum(Persistence.DataSaver.Live?.GetOwnedMonstersCards() ?? []);
     }
 }

@@ -13,6 +13,11 @@ public sealed class ChangeLabels : Behaviour
     public Text? Received { get; set; }
     public Text? Change { get; set; }
     public Text? Giving { get; set; }
+
+    /// <summary>How much more than due is laid out, shown only then (the extra is the player's loss).</summary>
+    public Text? Over { get; set; }
+
+    public const string OverKey = "UI_CHANGE_OVER";
     public Color wrongColor { get; set; } = new(1f, 0f, 0f, 1f);
     public Color okColor { get; set; } = new(0f, 1f, 0f, 1f);
 
@@ -31,5 +36,10 @@ public sealed class ChangeLabels : Behaviour
         if (Giving == null) return;
         Giving.Value = given.ToString("0.00", CultureInfo.CurrentCulture);
         Giving.Color = MathF.Abs(given - requiredChange) > 0.001f ? wrongColor : okColor;
+        if (Over == null) return;
+        var over = given - requiredChange;
+        Over.GameObject.SetActive(over > 0.001f);
+        Over.Value = over > 0.001f ? Core.LocalizationManager.GetLocalizedString(OverKey, over.ToString("0.00", CultureInfo.CurrentCulture)) : "";
+        Over.Color = wrongColor;
     }
 }

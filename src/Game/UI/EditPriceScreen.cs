@@ -71,6 +71,7 @@ public sealed class EditPriceScreen : BaseUIScreen, IPriceScreen
             MonsterCardDisplayUI?.SetActive(true);
             ProductImage?.GameObject.SetActive(false);
             if (ProductName != null) ProductName.Value = card.MonsterData?.Name ?? "";
+            if (card.MonsterData != null) MonsterCardDisplayUI?.GetComponent<Cards.MonsterCardDisplayUI>()?.Display(card.MonsterData);
         }
         else
         {

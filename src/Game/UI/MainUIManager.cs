@@ -22,6 +22,9 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public BaseUIScreen? CurrentScreen { get; private set; }
     public BaseUIScreen? BlackFade { get; set; }
 
+    /// <summary>Fills the shop computer's lists at start-up and keeps them in step with bought licences.</summary>
+    public CatalogueStartup? ShopCatalogue { get; set; }
+
     public ActionsScreen? ActionsScreen { get; set; }
     public BaseUIScreen? ShopScreen { get; set; }
     public BaseUIScreen? PriceScreen { get; set; }
@@ -60,8 +63,8 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     protected override void OnDestroy() => boundTable?.LocaleChanged.Remove(OnLocaleChanged);
 
     /// <summary>
-    /// A screen the player works with the pointer is up: any current screen but the HUD, or one of the screens opened
-    /// on top of it that have buttons of their own. Seated at a checkout the player taps the items, cash and card
+    /// A screen the player works with the pointer is up: any current screen but the HUD, or a screen opened on top of
+    /// it that asks for the pointer (<see cref="BaseUIScreen.NeedsFreePointer"/>). Seated at a checkout the player taps the items, cash and card
     /// where they lie, so the pointer is free there too.
     /// </summary>
     public bool NeedsFreePointer()
@@ -69,25 +72,42 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         if (InteractionSystem.Live?.CurrentCheckout != null) return true;
         if (Game.Service.ServiceOverlay.WantsPointer()) return true;
         if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
-        foreach (var screen in AdditivePointerScreens())
-            if (screen.Alive() && screen.IsVisible()) return true;
+        foreach (var screen in Screens())
+            if (screen is { NeedsFreePointer: true } && screen.Alive() && screen.IsVisible()) return true;
         return false;
     }
 
-    private IEnumerable<BaseUIScreen?> AdditivePointerScreens()
+    /// <summary>A screen that types with the keyboard is up (the card terminal): the HUD's digit keys wait.</summary>
+    public bool KeysTakenByScreen() => TerminalScreen.Alive() && TerminalScreen.IsVisible();
+
+    /// <summary>Every screen the manager holds.</summary>
+    public IEnumerable<BaseUIScreen?> Screens()
     {
+        yield return BlackFade;
+        yield return ActionsScreen;
         yield return ShopScreen;
-        yield return SettingsScreen;
+        yield return PriceScreen;
         yield return GiveChangeScreen;
         yield return TerminalScreen;
-        yield return WarehouseScreen;
+        yield return BottomMessageScreen;
+        yield return DeliveryScreen;
+        yield return TutorialScreen;
+        yield return QuestScreen;
+        yield return WelcomeScreen;
+        yield return DayEndScreen;
+        yield return SettingsScreen;
+        yield return ControlsTutorialScreen;
         yield return DialogScreen;
+        yield return ControlsView;
         yield return IncomeBonusScreen;
+        yield return WarehouseScreen;
         yield return BuyWorkerScreen;
+        yield return OpenCardPackageView;
         yield return CardGameNegotiations;
         yield return DeckChooseScreen;
         yield return BattleFinishScreen;
         yield return MonsterBattleScreen;
+        yield return TimedMessageScreen;
     }
 
     // The desktop host frees the pointer while a screen needs it and captures it again for mouse look after.
@@ -154,6 +174,12 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         else shop.ShowShop();
     }
 
+    /// <summary>The computer on its shop tab.</summary>
+    public void ShowShopScreen() => (ShopScreen as IShopScreen)?.ShowShop();
+
+    /// <summary>Step 2 of the start-up: the computer's products, furniture, decorations, licences and services.</summary>
+    public void InitShopComputer() => ShopCatalogue?.Fill();
+
     public void ShowBankScreen() => (ShopScreen as IShopScreen)?.ShowBank();
     public void ShowAlbumScreen() => (ShopScreen as IShopScreen)?.ShowAlbum();
     public void InitSections(IReadOnlyList<SectionData> sections) => (ShopScreen as IShopScreen)?.InitSections(sections);
@@ -182,6 +208,8 @@ public sealed class MainUIManager : Singleton<MainUIManager>
     public void HideInteractionInfo() => BottomMessageScreen?.HideInfo();
 
     public void ShowErrorMessage(string label, bool left, float time) => BottomMessageScreen?.ShowError(label, left, time);
+
+    public void HideBlackFade() => BlackFade?.Hide();
 
     public void ShowEndDayButton(bool flag) => ActionsScreen?.EndDayAction?.SetActive(flag);
 

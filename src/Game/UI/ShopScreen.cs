@@ -160,6 +160,14 @@ public sealed class ShopScreen : BaseUIScreen, IShopScreen
 
     public void InitServices(IEnumerable<StoreService> services) => StoreServicesView?.PopulateWithServices(services);
 
+    public Cards.MonstersAlbumView? MonstersAlbumView { get; set; }
+
+    public void InitMonstersAlbum(IEnumerable<Persistence.MonsterCardDatabox> monsterCardDataboxes)
+    {
+        MonstersAlbumView?.Init();
+        MonstersAlbumView?.PopulateWithEntries(monsterCardDataboxes);
+    }
+
     public void InitSections(IReadOnlyList<SectionData> sections)
     {
         if (SectionsView == null || SectionsView.Updatables.Count > 0) return;

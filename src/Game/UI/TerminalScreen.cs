@@ -1,6 +1,8 @@
 using System.Globalization;
+using Engine.Input;
 using Engine.Logging;
 using Engine.UI;
+using Game.Core;
 using Game.Store;
 
 namespace Game.UI;
@@ -39,6 +41,24 @@ public sealed class TerminalScreen : BaseUIScreen
                 break;
         }
         UpdateVal();
+    }
+
+    // While it is up the keypad also answers the keyboard: digits, the point, Backspace and Enter.
+    protected override void Update()
+    {
+        if (!IsVisible()) return;
+        var input = World.Input;
+        for (var d = 0; d <= 9; d++)
+            if (input.KeyDown(Key.Digit0 + d) || input.KeyDown(Key.Numpad0 + d)) Type(TerminalButtonType.NUMBER, d);
+        if (input.KeyDown(Key.Period) || input.KeyDown(Key.Comma)) Type(TerminalButtonType.DOT, 0);
+        if (input.KeyDown(Key.Backspace) || input.KeyDown(Key.Delete)) Type(TerminalButtonType.BACKSPACE, 0);
+        if (input.KeyDown(Key.Enter)) ConfirmPayment();
+    }
+
+    private void Type(TerminalButtonType type, int number)
+    {
+        SoundEngine.Live?.PlayUIClip(UIClipType.TERMINAL_CLICK);
+        HandleButton(type, number);
     }
 
     public void UpdateVal()

@@ -121,7 +121,6 @@ public class WorldLabelTests
         Assert.Equal(5, r.Layer.PoolSize);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        // Fewer refreshes than the main camera lookup interval: that lookup walks the scene.
         for (var i = 0; i < 20; i++)
         {
             r.Camera.Transform.Position = new Vector3(0f, 0f, i * 0.01f);
@@ -130,5 +129,26 @@ public class WorldLabelTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(5, r.Layer.PoolSize);
         Assert.Equal(5, r.Layer.ShownCount);
+    }
+
+    [Fact]
+    public void A_label_keeps_its_text_while_the_draw_order_follows_the_distances()
+    {
+        using var r = new Room();
+        var left = r.Label(new Vector3(-0.5f, 0f, 3f), "left");
+        var right = r.Label(new Vector3(0.5f, 0f, 3.5f), "right");
+        r.Ui.Step();
+        var leftText = r.Layer.TextOf(left)!;
+        var rightText = r.Layer.TextOf(right)!;
+        int Order(Text t) => r.Ui.World.Ui.BuildDrawList().FindIndex(i => i.Graphic == t);
+        Assert.True(Order(leftText) > Order(rightText), "the nearer left label draws on top");
+
+        // The player walks over to the right: the right label is now the nearer.
+        r.Camera.Transform.Position = new Vector3(1.5f, 0f, 1f);
+        r.Ui.Step();
+        Assert.Same(leftText, r.Layer.TextOf(left));
+        Assert.Same(rightText, r.Layer.TextOf(right));
+        Assert.Equal("left", leftText.Value);
+        Assert.True(Order(rightText) > Order(leftText), "the nearer right label draws on top");
     }
 }

@@ -193,6 +193,8 @@ public class EconomyTests : CoreTestBase
     {
         using var g = Playing();
         g.Platform.IsDebugBuild = debug;
+        // With Control: the plain digits are the HUD buttons' keys.
+        g.Input.HoldKey(Engine.Input.Key.LeftControl);
         g.Input.HoldKey(Engine.Input.Key.Digit0);
         g.Step();
         Assert.Equal(scale, g.World.Time.TimeScale);

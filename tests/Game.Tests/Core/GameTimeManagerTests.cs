@@ -182,13 +182,16 @@ public sealed class GameTimeManagerTests : CoreTestBase
         Assert.Equal(expected, Clock.CurrentDayType);
     }
 
+    // The plain digits are the HUD buttons' keys: the aid wants Control with them.
     [Theory]
-    [InlineData(false, Key.Digit3, 1f)]
-    [InlineData(true, Key.Digit3, 3f)]
-    [InlineData(true, Key.Digit0, 10f)]
-    public void Digit_keys_set_the_time_scale_only_in_debug_builds(bool debug, Key key, float expected)
+    [InlineData(false, true, Key.Digit3, 1f)]
+    [InlineData(true, true, Key.Digit3, 3f)]
+    [InlineData(true, true, Key.Digit0, 10f)]
+    [InlineData(true, false, Key.Digit3, 1f)]
+    public void Digit_keys_set_the_time_scale_only_in_debug_builds(bool debug, bool control, Key key, float expected)
     {
         using var g = StartClock(Start, platform: new HeadlessPlatformOptions(debug));
+        if (control) g.Input.HoldKey(Key.LeftControl);
         g.Input.HoldKey(key);
         g.Step();
         Assert.Equal(expected, g.World.Time.TimeScale);

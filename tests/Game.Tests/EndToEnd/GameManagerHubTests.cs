@@ -155,4 +155,96 @@ public class GameManagerHubTests : CoreTestBase
         Assert.False(Ui.BottomMessageScreen!.MainLineShown);
         Assert.DoesNotContain(Ui.ActionsScreen.ActionButtons, b => b.GameObject.ActiveInHierarchy);
     }
+    [Fact]
+    public void The_black_fade_covers_the_start_and_leaves_once_the_save_is_loaded()
+    {
+        using var g = GameHarness.Start();
+        var fade = Ui.BlackFade!;
+        Assert.True(fade.IsVisible(), "black before the first frame");
+        g.StepToInitialized();
+        g.StepSeconds(0.5f);
+        Assert.False(fade.IsVisible());
+    }
+
+    [Fact]
+    public void The_computer_lists_are_filled_before_the_managers_after_them_initialise()
+    {
+        using var g = GameHarness.Start(new HarnessOptions
+        {
+            Scene = w =>
+            {
+                Game.Content.GameScene.Build(w);
+                // A listener of the end of the start-up finds the computer filled already.
+                var seen = -1;
+                GameManager.Initialized.Add(() => seen = ((ShopScreen)MainUIManager.Live!.ShopScreen!).ProductStoreView!.Entries.Count());
+                SeenEntries = () => seen;
+            },
+        });
+        g.StepToInitialized();
+        Assert.Equal(ProductManager.Live!.GetAllProducts().Count, SeenEntries!());
+    }
+
+    private static Func<int>? SeenEntries { get; set; }
+
+    [Fact]
+    public void The_shop_and_album_doors_lock_the_input_and_the_message_doors_reach_the_bar()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        Gm.ShowShop();
+        g.StepSeconds(0.5f);
+        var shop = (ShopScreen)Ui.ShopScreen!;
+        Assert.True(shop.IsVisible());
+        Assert.Equal(ShopScreen.ShopTab, shop.CurrentTab);
+        Assert.True(Hands.InputLocked);
+        ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(shop, "Close"));
+        g.StepSeconds(0.5f);
+        AssertBackInTheGame(g, shop);
+
+        Gm.ShowInfoMessage("an info", "", false);
+        Assert.True(Ui.BottomMessageScreen!.MainLineShown);
+        Assert.Equal("an info", Ui.BottomMessageScreen.ActionName!.Value);
+        Gm.HideMessage();
+        Assert.False(Ui.BottomMessageScreen.MainLineShown);
+        Gm.ShowErrorMessage("an error", false, 5f);
+        Assert.Equal(Ui.BottomMessageScreen.ErrorCOlor, Ui.BottomMessageScreen.ActionName.Color);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    [InlineData(999, false)]
+    public void The_test_furniture_box_holds_the_piece_at_its_index(int index, bool spawned)
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var box = Gm.SpawnTestFurnitureBox(index);
+        Assert.Equal(spawned, box != null);
+        if (box == null) return;
+        Assert.Same(FurnitureManager.Live!.AllFurnitureData[index], box.GetProductData());
+        Assert.Contains(box, StoreEnvironment.Live!.GetAllCardboxes());
+    }
+
+    [Fact]
+    public void The_player_starts_at_the_spawn_point_and_the_seat_at_the_checkout_locks_the_controls_and_the_sticks()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var players = PlayerManager.Live!;
+        var spawn = players.GetPlayerSpawnPos()!;
+        Assert.Same(Hands.Player, players.PlayerObject);
+        Assert.Equal(spawn.Position.X, players.PlayerObject!.Transform.Position.X, 2);
+        Assert.Equal(spawn.Position.Z, players.PlayerObject.Transform.Position.Z, 2);
+
+        var checkout = StoreEnvironment.Live!.Store!.GetCheckouts().OfType<Checkout>().Single();
+        checkout.Interaction(Hands);
+        g.StepSeconds(2f);
+        Assert.True(players.ControlsLocked);
+        Assert.False(Ui.ControlsView!.IsVisible(), "no sticks while seated");
+        var seat = checkout.PlayerPosition!.Position;
+        g.StepUntil(() => System.Numerics.Vector3.Distance(seat, players.PlayerObject.Transform.Position) < 0.05f, 60 * 10);
+        checkout.Leave();
+        g.StepSeconds(2f);
+        Assert.False(players.ControlsLocked);
+    }
 }

@@ -88,4 +88,53 @@ public class PaymentBookedOnceTests : CoreTestBase
         Assert.False(screen.IsVisible());
         Assert.Equal(ClientDestionation.Exit, client.CurrentDestination);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_served_customer_is_written_to_the_save_files_once_and_the_settings_once(bool card)
+    {
+        using var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed });
+        g.StartPlaying();
+        if (card) Saver.IncreaseCheckouts();
+        var day = new DayOfPlayTests.Day(g);
+        day.OrderUnpackStockPriceAndOpen();
+        var client = day.ServeUntilPaymentHeldOut();
+        var checkout = day.Checkout;
+        ScreenTaps.TapInView(g, client.PaymentObject!.Transform.Position, "the payment");
+        g.StepSeconds(0.6f);
+        BaseUIScreen screen;
+        if (card)
+        {
+            screen = Ui.TerminalScreen!;
+            var keys = screen.GameObject.GetComponentsInChildren<TerminalButton>(true);
+            foreach (var ch in checkout.CurrentPayment.ToString("0.00", CultureInfo.InvariantCulture))
+                ScreenTaps.TapButton(g, keys.Single(k => ch == '.'
+                    ? k.ButtonType == TerminalButtonType.DOT
+                    : k.ButtonType == TerminalButtonType.NUMBER && k.Number == ch - '0').GameObject);
+        }
+        else
+        {
+            screen = Ui.GiveChangeScreen!;
+            checkout.AddMoreChange(null, checkout.RequiredChange);
+        }
+        var recordWrites = 0;
+        Saver.AfterFileMoved = _ => recordWrites++;
+        var prefs = (Engine.Storage.FilePrefs)g.World.Prefs;
+        var settingsBefore = prefs.WriteCount;
+        var checkoutsBefore = Saver.GetCheckouts();
+
+        ScreenTaps.Press(g, ScreenTaps.ButtonNamed(screen, "Confirm"));
+        g.StepSeconds(1.5f);
+
+        Assert.Equal(checkoutsBefore + 1, Saver.GetCheckouts());
+        Assert.Equal(1, recordWrites);
+        Assert.Equal(1, prefs.WriteCount - settingsBefore);
+        // The one write holds the whole booking: a restart reads the money and the count back.
+        var dollars = Saver.GetDollars();
+        g.Kill();
+        g.StepUntil(() => DataSaver.Live?.IsDataLoaded() == true);
+        Assert.Equal(checkoutsBefore + 1, DataSaver.Live!.GetCheckouts());
+        Assert.Equal(dollars, DataSaver.Live.GetDollars(), 3);
+    }
 }

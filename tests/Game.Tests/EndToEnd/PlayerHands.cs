@@ -20,6 +20,18 @@ internal static class PlayerHands
         player.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
     }
 
+    /// <summary>Turns the body and tilts the view so the aim ray runs through <paramref name="point"/>.</summary>
+    public static void Aim(Vector3 point)
+    {
+        var player = Hands.Player!;
+        var eye = Hands.RayStart!.Position;
+        var d = Vector3.Normalize(point - eye);
+        var yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * 180f / MathF.PI;
+        player.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        player.CameraTransform!.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+    }
+
     /// <summary>Grabs a furniture box, opens it and puts the piece down where the view leaves it.</summary>
     public static T UnpackAndPlace<T>(GameHarness g, CardboxFurniture box) where T : Furniture
     {

@@ -158,7 +158,7 @@ public class SmallScreensTests : CoreTestBase
         g.StepSeconds(0.3f);
         var canvas = Ui.MainCanvas!.GameObject;
         var labels = canvas.GetComponentsInChildren<LocalizedText>(includeInactive: false);
-        Assert.Contains(labels, l => l.Key == SaleScreens.ShopTabKey);
+        Assert.Contains(labels, l => l.Key == Game.Content.Screens.ShopScreenLayout.ShopTabKey);
         Assert.Contains(labels, l => l.Key == ServiceScreens.ServicesTabKey);
         foreach (var label in labels)
             Assert.Equal(LocalizationManager.GetLocalizedString(label.Key), label.Target!.Value);

@@ -160,7 +160,7 @@ public class CheckoutTests : SaleTestBase
         w.ScanAndTakePayment(client);
         Assert.Equal(CheckoutType.Card, client.CheckoutType);
         Assert.Equal("$<color=yellow>" + 12f.ToString("0.00", CultureInfo.CurrentCulture) + "</color>", w.Checkout.ToPayAmount);
-        var shown = w.Checkout.GetComponent<Engine.UI.WorldLabel>()!;
+        var shown = w.Checkout.GetComponentInChildren<Engine.UI.WorldLabel>()!;
         Assert.Equal(w.Checkout.ToPayAmount, shown.Text);
         w.G.Step();
         Assert.True(w.Checkout.CardPaymentView!.ActiveSelf);

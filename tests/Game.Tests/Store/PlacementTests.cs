@@ -65,12 +65,12 @@ public class PlacementTests : StoreTestBase
         Assert.False(stove.InsideSpecialSpace);
         Assert.False(stove.CanPlace);
         Assert.DoesNotContain(stove.GetAvailableActions(Hands), a => a.ActionType == ActionType.PLACE);
-        Assert.All(stove.WrappedRenderers, r => Assert.Equal(Env.PlacingFailFurnitureMaterial.Color, r.Renderer.Color));
+        Assert.All(stove.WrappedRenderers, r => Assert.Equal(r.TintFor(Env.PlacingFailFurnitureMaterial), r.Renderer.Color));
 
         stove.Transform.Position = new Vector3(-4.8f, 0f, 3.8f);
         g.Step(3);
         Assert.True(stove.CanPlace);
-        Assert.All(stove.WrappedRenderers, r => Assert.Equal(Env.PlacingFurnitureMaterial.Color, r.Renderer.Color));
+        Assert.All(stove.WrappedRenderers, r => Assert.Equal(r.TintFor(Env.PlacingFurnitureMaterial), r.Renderer.Color));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class PlacementTests : StoreTestBase
         var plant = Carried(g, 20, new Vector3(0.3f, 0f, 0.1f));
         Assert.True(plant.InsideShop);
         Assert.False(plant.CanPlace);
-        Assert.All(plant.WrappedRenderers, r => Assert.Equal(Env.PlacingFailFurnitureMaterial.Color, r.Renderer.Color));
+        Assert.All(plant.WrappedRenderers, r => Assert.Equal(r.TintFor(Env.PlacingFailFurnitureMaterial), r.Renderer.Color));
 
         plant.Transform.Position = new Vector3(3f, 0f, 2f);
         g.Step(3);

@@ -24,13 +24,14 @@ public sealed class PointerAndKeyTests
         return screen;
     }
 
-    public enum Slot { Current, Settings, Terminal }
+    public enum Slot { Current, Settings, Terminal, WithoutButtons }
 
     [Theory]
-    [InlineData(Slot.Current)]
-    [InlineData(Slot.Settings)]
-    [InlineData(Slot.Terminal)]
-    public void The_pointer_is_free_while_a_screen_with_buttons_is_up_and_captured_again_after(Slot slot)
+    [InlineData(Slot.Current, true)]
+    [InlineData(Slot.Settings, true)]
+    [InlineData(Slot.Terminal, true)]
+    [InlineData(Slot.WithoutButtons, false)]
+    public void The_pointer_is_free_while_a_screen_with_buttons_is_up_and_captured_again_after(Slot slot, bool freed)
     {
         using var s = new PlayerTestScene();
         var ui = s.Ui;
@@ -39,7 +40,10 @@ public sealed class PointerAndKeyTests
         {
             case Slot.Settings: ui.SettingsScreen = screen; break;
             case Slot.Terminal: ui.TerminalScreen = screen; break;
+            case Slot.WithoutButtons: ui.DialogScreen = screen; break;
         }
+        // A screen shown on top of the current one frees the pointer when it says it is worked with it.
+        screen.NeedsFreePointer = slot is Slot.Settings or Slot.Terminal;
         ui.ShowInGame();
         s.Harness.StepSeconds(0.3f);
         Assert.False(s.World.Input.WantsFreePointer, "the HUD plays with a captured pointer");
@@ -47,12 +51,30 @@ public sealed class PointerAndKeyTests
         if (slot == Slot.Current) ui.ShowScreenOverlap(screen);
         else screen.Show();
         s.Harness.Step();
-        Assert.True(s.World.Input.WantsFreePointer);
+        Assert.Equal(freed, s.World.Input.WantsFreePointer);
 
         if (slot == Slot.Current) ui.ShowInGame();
         else screen.Hide();
         s.Harness.Step();
         Assert.False(s.World.Input.WantsFreePointer);
+    }
+
+    [Theory]
+    [InlineData("ShopScreen")]
+    [InlineData("GiveChangeScreen")]
+    [InlineData("TerminalScreen")]
+    public void The_computer_and_the_checkouts_screens_free_the_pointer_on_top_of_the_hud(string name)
+    {
+        using var g = Harness.GameHarness.Start();
+        g.StepUntil(() => Game.Core.GameManager.Instance!.DataLoaded, 300);
+        var ui = MainUIManager.Live!;
+        ui.ShowInGame();
+        g.StepSeconds(0.3f);
+        Assert.False(g.World.Input.WantsFreePointer);
+        var screen = ui.Screens().First(x => x?.Name == name)!;
+        screen.Show();
+        g.Step();
+        Assert.True(g.World.Input.WantsFreePointer);
     }
 
     [Fact]

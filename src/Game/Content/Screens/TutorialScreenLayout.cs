@@ -1,0 +1,21 @@
+using Engine.UI;
+using Game.UI;
+using static Game.Content.Screens.ScreenKit;
+
+namespace Game.Content.Screens;
+
+/// <summary>The tutorial's panel at the top: a title and a text.</summary>
+public static class TutorialScreenLayout
+{
+    public static TutorialMessageScreen Build(GameObject canvas, MainUIManager ui)
+    {
+        var tutorial = Screen<TutorialMessageScreen>(canvas, "TutorialScreen");
+        var panel = Box(tutorial.GameObject, "Content", Top, new Vector2(0f, -120f), new Vector2(760f, 160f), HudPanel);
+        tutorial.TutorialTitle = Label(panel, "TutorialTitle", new Vector2(0f, 45f), 36f, "", TextAnchor.MiddleCenter);
+        tutorial.TutorialContent = Label(panel, "TutorialContent", new Vector2(0f, -20f), 28f, "", TextAnchor.MiddleCenter);
+        tutorial.Content = panel.Transform;
+        tutorial.View!.Hide(instant: true);
+        ui.TutorialScreen = tutorial;
+        return tutorial;
+    }
+}
