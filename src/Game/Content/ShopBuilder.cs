@@ -71,6 +71,25 @@ public static class ShopBuilder
         // Above head height and off the wall layer: the walkable surface stamps every wall at any height, and
         // a lintel there would close the door to customers.
         ShopPrimitives.Slab(world, room, "Door Lintel", Layers.Default, new Vector3(0f, h - 0.4f, front - t / 2f), new Vector3(l.DoorWidth, 0.8f, t), l.WallColor, occluder: true);
+        BuildStreet(world, room, l, front);
+    }
+
+    /// <summary>
+    /// The street in front of the door, closed by houses at both ends and across it, over a ground that reaches the
+    /// horizon under the sky. The houses are solid but not shop walls: nothing is placed out there.
+    /// </summary>
+    private static void BuildStreet(World world, Transform room, ShopLayout l, float front)
+    {
+        float w = l.Width, t = l.Wall, d = l.StreetDepth, bh = l.BuildingHeight;
+        var far = front - t - d;
+        var midZ = (front - t + far) / 2f;
+        ShopPrimitives.Slab(world, room, "Street End Left", Layers.Default, new Vector3(-w / 2f - t / 2f, bh / 2f, midZ), new Vector3(t, bh, d + t), l.BuildingColor);
+        ShopPrimitives.Slab(world, room, "Street End Right", Layers.Default, new Vector3(w / 2f + t / 2f, bh / 2f, midZ), new Vector3(t, bh, d + t), l.BuildingColor);
+        ShopPrimitives.Slab(world, room, "Houses Across", Layers.Default, new Vector3(0f, bh / 2f, far - t / 2f), new Vector3(w + 2f * t, bh, t), l.BuildingColor);
+        // Only seen, never walked on: it has no collider, so the walkable surface ignores it.
+        var ground = ShopPrimitives.Visual(world, room, "Ground", new Vector3(0f, -0.3f, 0f), new Vector3(400f, 0.2f, 400f), l.GroundColor, batched: true);
+        ground.GameObject.Layer = Layers.Default;
+        world.RenderSettings.BackgroundColor = l.SkyColor;
     }
 
     private static Store.Store BuildStore(World world, Transform root, ShopLayout l, GameDefinitions defs)

@@ -26,6 +26,11 @@ public sealed class ShopLayout
     public Color WallColor { get; private set; } = new(0.86f, 0.81f, 0.71f);
     public Color CeilingColor { get; private set; } = new(0.95f, 0.94f, 0.92f);
     public Color StreetColor { get; private set; } = new(0.49f, 0.5f, 0.51f);
+    /// <summary>The houses that close the street at its ends and across it.</summary>
+    public float BuildingHeight { get; private set; } = 7f;
+    public Color BuildingColor { get; private set; } = new(0.62f, 0.52f, 0.46f);
+    public Color GroundColor { get; private set; } = new(0.43f, 0.52f, 0.36f);
+    public Color SkyColor { get; private set; } = new(0.55f, 0.7f, 0.85f);
     public Vector3 Door { get; private set; }
     public Vector3 WallBase { get; private set; }
     public Vector3 WallNext { get; private set; }
@@ -90,6 +95,10 @@ public sealed class ShopLayout
         WallColor = Hex(j, "wallColor", WallColor);
         CeilingColor = Hex(j, "ceilingColor", CeilingColor);
         StreetColor = Hex(j, "streetColor", StreetColor);
+        BuildingColor = Hex(j, "buildingColor", BuildingColor);
+        GroundColor = Hex(j, "groundColor", GroundColor);
+        SkyColor = Hex(j, "skyColor", SkyColor);
+        if (room.TryGetProperty("buildingHeight", out var buildings)) BuildingHeight = buildings.GetSingle();
         Door = Vec(j.GetProperty("door"));
         var wall = j.GetProperty("movableWall");
         WallBase = Vec(wall.GetProperty("base"));
