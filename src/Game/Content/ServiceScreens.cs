@@ -45,8 +45,9 @@ public static class ServiceScreens
         go.AddComponent<Image>().Color = Card;
         var row = go.AddComponent<StoreServiceView>();
         row.Icon = Picture(w, go, "Icon", new Vector2(-720f, 0f), 110f);
-        row.NameText = Label(w, go, "Name", new Vector2(-420f, 35f), new Vector2(480f, 50f), 36f);
-        row.DescriptionText = Label(w, go, "Description", new Vector2(-420f, -25f), new Vector2(480f, 70f), 24f);
+        row.NameText = Label(w, go, "Name", new Vector2(-390f, 38f), new Vector2(540f, 50f), 32f);
+        row.NameText.WordWrap = false;
+        row.DescriptionText = Label(w, go, "Description", new Vector2(-390f, -25f), new Vector2(540f, 70f), 24f);
         row.RequiredLevelText = Label(w, go, "RequiredLevel", new Vector2(40f, 0f), new Vector2(360f, 44f), 26f, "", TextAnchor.MiddleCenter);
         row.ServiceStatusText = Label(w, go, "ServiceStatus", new Vector2(40f, 0f), new Vector2(400f, 44f), 28f, "", TextAnchor.MiddleCenter);
         row.PriceText = Label(w, go, "Price", new Vector2(320f, 0f), new Vector2(200f, 50f), 36f, "", TextAnchor.MiddleCenter);

@@ -49,12 +49,22 @@ public static class SmallScreens
         manager.DayEndScreen = BuildDayEnd(world, canvas);
         manager.QuestScreen = BuildQuest(world, canvas);
         BuildCalendar(world, hud);
-        var open = Button(world, hud, "SettingsButton", new Vector2(-120f, -190f), new Vector2(200f, 64f), SettingsKey, () =>
+        void OpenSettings()
         {
             SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
             MainUIManager.Live?.ShowSettings();
-        }, SecondaryColor, anchor: new Vector2(1f, 1f));
+        }
+        var open = Button(world, hud, "SettingsButton", new Vector2(-130f, -190f), new Vector2(250f, 64f), SettingsKey, OpenSettings,
+            SecondaryColor, anchor: new Vector2(1f, 1f));
         ButtonLabel(open).FontSize = 28f;
+        var keyHint = Label(world, open, "KeyHint", new Vector2(-106f, 0f), new Vector2(36f, 40f), 24f, "O", TextAnchor.MiddleCenter);
+        keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
+        var shortcut = open.AddComponent<KeyShortcut>();
+        shortcut.Key = Engine.Input.Key.O;
+        shortcut.OnPressed = () =>
+        {
+            if (MainUIManager.Live?.SettingsScreen?.IsVisible() != true) OpenSettings();
+        };
     }
 
     private static SettingsScreen BuildSettings(World world, GameObject canvas)

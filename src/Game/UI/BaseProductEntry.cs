@@ -51,6 +51,7 @@ public class BaseProductEntry : Behaviour
     public virtual void UpdateCurrentProductData()
     {
         if (currentProduct is not { } product) return;
+        drawnLocale = LocalizationManager.SelectedLocale;
         if (UnitPrice != null) UnitPrice.Value = Money(product.UnitPrice);
         if (ProductName != null) ProductName.Value = Localized(product.GetName());
         currentAmount = 1;
@@ -59,7 +60,11 @@ public class BaseProductEntry : Behaviour
         UpdateAmount();
     }
 
-    public virtual void LocaleChanged(string locale) => UpdateData();
+    public virtual void LocaleChanged(string locale)
+    {
+        drawnLocale = LocalizationManager.SelectedLocale;
+        UpdateData();
+    }
 
     public virtual void UpdatePrice()
     {
@@ -100,10 +105,16 @@ public class BaseProductEntry : Behaviour
 
     public virtual void Reset() { }
 
+    // The language this entry was drawn in; a change while the computer was closed redraws it when shown.
+    private string? drawnLocale;
+
     protected override void OnEnable()
     {
         boundTable = LocalizationManager.Table;
         boundTable?.LocaleChanged.Add(LocaleChanged);
+        var selected = LocalizationManager.SelectedLocale;
+        if (drawnLocale != null && drawnLocale != selected) LocaleChanged(selected);
+        drawnLocale = selected;
     }
 
     protected override void OnDisable()

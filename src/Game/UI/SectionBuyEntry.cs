@@ -36,6 +36,7 @@ public sealed class SectionBuyEntry : Behaviour, IUpdatable
     public void UpdateData()
     {
         if (currentSection is not { } section) return;
+        drawnLocale = LocalizationManager.SelectedLocale;
         if (SectionName != null) SectionName.Value = section.GetName();
         if (RequiredLevel != null)
             RequiredLevel.Value = LocalizationManager.GetLocalizedString(TextKeys.RequiredStoreLevel) + " " + (section.RequiredStoreLevel + 1).ToString(CultureInfo.InvariantCulture);
@@ -68,12 +69,22 @@ public sealed class SectionBuyEntry : Behaviour, IUpdatable
         UpdateState();
     }
 
-    private void LocaleChanged(string locale) => UpdateData();
+    private void LocaleChanged(string locale)
+    {
+        drawnLocale = LocalizationManager.SelectedLocale;
+        UpdateData();
+    }
+
+    // The language this entry was drawn in; a change while the computer was closed redraws it when shown.
+    private string? drawnLocale;
 
     protected override void OnEnable()
     {
         boundTable = LocalizationManager.Table;
         boundTable?.LocaleChanged.Add(LocaleChanged);
+        var selected = LocalizationManager.SelectedLocale;
+        if (drawnLocale != null && drawnLocale != selected) LocaleChanged(selected);
+        drawnLocale = selected;
     }
 
     protected override void OnDisable()

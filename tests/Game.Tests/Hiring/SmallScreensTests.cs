@@ -154,7 +154,7 @@ public class SmallScreensTests : CoreTestBase
             calendar.DayLabel!.Value);
         Assert.Equal("DI", calendar.DayLabel.Value);
         // Every fixed label of every screen, shown or sleeping, shows its German text once it is on screen.
-        Ui.ShowComputerScreen();
+        ((ShopScreen)Ui.ShopScreen!).ShowShop();
         g.StepSeconds(0.3f);
         var canvas = Ui.MainCanvas!.GameObject;
         var labels = canvas.GetComponentsInChildren<LocalizedText>(includeInactive: false);
@@ -163,6 +163,10 @@ public class SmallScreensTests : CoreTestBase
         foreach (var label in labels)
             Assert.Equal(LocalizationManager.GetLocalizedString(label.Key), label.Target!.Value);
         Assert.Equal("Dienste", Find(canvas, "ServicesTab").GetComponentInChildren<Text>()!.Value);
+        // The catalogue filled in English before the change is drawn in German when the computer opens.
+        var cereal = ((ShopScreen)Ui.ShopScreen!).ProductStoreView!.Entries.Single(e => e.CurrentProduct is ProductData { ProductId: 1 });
+        Assert.Equal("Müsli", cereal.ProductName!.Value);
+        Assert.Equal("In den Warenkorb", Find(cereal.GameObject, "AddToCart").GetComponentInChildren<Text>()!.Value);
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public static class ShopScreenEntries
         Button(go, "AddToCart", new Vector2(0f, -155f), new Vector2(440f, 70f), localize(AddToCartKey), entry.AddToCart, ButtonColor);
         // The locked cover lies over everything else of the entry.
         locked.Transform.SetAsLastSibling();
+        // Entries are made after the screens are laid out: their fixed labels follow the language too.
+        LocalizedText.BindMatching(go, SaleScreens.Keys);
         return go;
     }
 
@@ -95,6 +97,8 @@ public static class ShopScreenEntries
         owned.Color = entry.ownedColor;
         entry.OwnedObject = owned.GameObject;
         owned.GameObject.SetActive(false);
+        // Entries are made after the screens are laid out: their fixed labels follow the language too.
+        LocalizedText.BindMatching(go, SaleScreens.Keys);
         return go;
     }
 
@@ -115,6 +119,8 @@ public static class ShopScreenEntries
         owned.Color = entry.ownedColor;
         entry.owned = owned.GameObject;
         owned.GameObject.SetActive(false);
+        // Entries are made after the screens are laid out: their fixed labels follow the language too.
+        LocalizedText.BindMatching(go, SaleScreens.Keys);
         return go;
     }
 }

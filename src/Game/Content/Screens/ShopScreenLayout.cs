@@ -12,6 +12,7 @@ public static class ShopScreenLayout
     public const string ProductsTabKey = "UI_TAB_PRODUCTS";
     public const string FurnitureTabKey = "UI_TAB_FURNITURE";
     public const string DecorationsTabKey = "UI_TAB_DECORATIONS";
+    public const string VehiclesTabKey = "UI_TAB_VEHICLES";
     public const string LicencesTabKey = "UI_TAB_LICENSES";
     public const string SectionsTabKey = "UI_TAB_SECTIONS";
     public const string CartKey = "UI_CART";
@@ -28,7 +29,7 @@ public static class ShopScreenLayout
         frame.Transform.LocalScale = new Vector3(FrameScale, FrameScale, 1f);
         var content = Box(frame, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
         screen.ContentToScaleOnIpad = RectTransform.Of(content);
-        Label(content, "Title", new Vector2(-775f, 450f), new Vector2(190f, 60f), 42f, localize(TitleKey));
+        Label(content, "Title", new Vector2(-735f, 450f), new Vector2(290f, 60f), 36f, localize(TitleKey));
         Button(content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
@@ -40,8 +41,8 @@ public static class ShopScreenLayout
         var sectionsPage = Page(content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
         var bankPage = Page(content, "BankPage");
-        tabs[ShopScreen.BankTab] = Tab(content, mainGroup, "BankTab", new Vector2(-555f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
-        Game.Service.BankPageLayout.Build(canvas.World, bankPage);
+        tabs[ShopScreen.BankTab] = NarrowTab(Tab(content, mainGroup, "BankTab", new Vector2(-510f, 450f), localize(BankPageLayout.TabKey), bankPage, false));
+        BankPageLayout.Build(bankPage);
         var servicesPage = Page(content, "ServicesPage");
         tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
         screen.MainTabs = tabs;
@@ -52,11 +53,13 @@ public static class ShopScreenLayout
         var productsPage = Page(shopPage, "ProductsPage", bottom: 110f);
         var furniturePage = Page(shopPage, "FurniturePage", bottom: 110f);
         var decorationsPage = Page(shopPage, "DecorationsPage", bottom: 110f);
+        var vehiclesPage = Page(shopPage, "VehiclesPage", bottom: 110f);
         screen.ManagementTabs =
         [
             Tab(shopPage, subGroup, "ProductsTab", new Vector2(-560f, 350f), localize(ProductsTabKey), productsPage, true),
             Tab(shopPage, subGroup, "FurnitureTab", new Vector2(-300f, 350f), localize(FurnitureTabKey), furniturePage, false),
             Tab(shopPage, subGroup, "DecorationsTab", new Vector2(-40f, 350f), localize(DecorationsTabKey), decorationsPage, false),
+            Tab(shopPage, subGroup, "VehiclesTab", new Vector2(220f, 350f), localize(VehiclesTabKey), vehiclesPage, false),
         ];
         screen.managementTogs = subGroup;
         var cart = BuildCart(shopPage, localize);
@@ -69,6 +72,8 @@ public static class ShopScreenLayout
         sort.entriesContainer = screen.FurnitureStoreView.ProductParent;
         screen.FurnitureStoreViewSort = sort;
         screen.DecorationsStoreView = Grid<ProductStoreView>(decorationsPage, furnitureTemplate);
+        // Vehicles go into the same cart, whose bar the products view keeps up to date.
+        screen.VehiclesStoreView = Grid<ProductStoreView>(vehiclesPage, productTemplate);
 
         var licenceTemplate = new Template("LicenseStoreEntry", w => ShopScreenEntries.Licence(w, localize));
         screen.LicenseStoreView = Grid<LicenceStoreView>(licencesPage, licenceTemplate);
@@ -96,6 +101,7 @@ public static class ShopScreenLayout
         servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
+        vehiclesPage.SetActive(false);
         screen.View!.Hide(instant: true);
         ui.ShopScreen = screen;
         return screen;
@@ -128,5 +134,15 @@ public static class ShopScreenLayout
         view.ProductParent = content.Transform;
         view.ProductEntryPrefab = entry;
         return view;
+    }
+
+    /// <summary>A tab of the width the row has left (the bank beside the title).</summary>
+    private static Toggle NarrowTab(Toggle tab)
+    {
+        RectTransform.Of(tab.GameObject).SizeDelta = new Vector2(128f, 70f);
+        foreach (var child in tab.GameObject.GetComponentsInChildren<RectTransform>(true))
+            if (child.GameObject != tab.GameObject) child.SizeDelta = new Vector2(124f, child.SizeDelta.Y);
+        LabelOf(tab.GameObject).FontSize = 28f;
+        return tab;
     }
 }
