@@ -24,7 +24,7 @@ public static class GameScene
     public static string? Build(World world, GameSceneOptions? options)
     {
         var defs = LoadDefinitions(world, out var contentError);
-        var notices = NoticeScreenLayout.Build(world);
+        var notices = Screens.NoticeScreenLayout.Build(world);
         if (defs == null)
         {
             // Nothing can be played, and nothing is loaded or saved.
