@@ -1,3 +1,4 @@
+using Game.Content.Screens;
 using System.Numerics;
 using Engine.Logging;
 using Engine.Maths;
@@ -24,7 +25,7 @@ public static class GameScene
     public static string? Build(World world, GameSceneOptions? options)
     {
         var defs = LoadDefinitions(world, out var contentError);
-        var notices = Screens.NoticeScreenLayout.Build(world);
+        var notices = NoticeScreenLayout.Build(world);
         if (defs == null)
         {
             // Nothing can be played, and nothing is loaded or saved.

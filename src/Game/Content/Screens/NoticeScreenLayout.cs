@@ -4,7 +4,7 @@ using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content.Screens;
 
-/// <summary>The notices' own canvas above every other screen: a banner at the top and a window-filling error panel, both hidden.</summary>
+/// <summary>The notices' own canvas above every other screen: a banner at the top and a centred error panel, both hidden.</summary>
 public static class NoticeScreenLayout
 {
     public const int SortingOrder = 100;
@@ -16,25 +16,32 @@ public static class NoticeScreenLayout
     {
         using var _ = world.Building();
         var canvasObject = world.CreateObject("NoticeCanvas");
-        canvasObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
         RectTransform.Of(canvasObject);
-        var screen = Screen<NoticeScreen>(canvasObject, "NoticeScreen");
+        var root = Stretch(canvasObject, "NoticeScreen");
+        var screen = root.AddComponent<NoticeScreen>();
 
-        var banner = Box(screen.GameObject, "Banner", Top, new Vector2(0f, -150f), new Vector2(1300f, 110f), BannerColor, raycast: false);
+        var banner = Box(root, "Banner", Top, new Vector2(0f, -150f), new Vector2(1300f, 110f), BannerColor, raycast: false);
         screen.Banner = banner;
-        screen.BannerText = Label(banner, "Text", Vector2.Zero, new Vector2(1260f, 100f), 32f, "", TextAnchor.MiddleCenter);
-        screen.BannerText.WordWrap = true;
-        screen.BannerText.Color = Color.White;
+        screen.BannerText = Text(banner, new Vector2(1260f, 100f), 32f);
         banner.SetActive(false);
 
         // The error covers the whole window: nothing behind it can be used.
-        var error = Stretch(screen.GameObject, "ErrorPanel");
+        var error = Stretch(root, "ErrorPanel");
         error.AddComponent<Image>().Color = ErrorBackdrop;
         screen.ErrorPanel = error;
-        screen.ErrorText = Label(error, "Text", Vector2.Zero, new Vector2(1700f, 900f), 34f, "", TextAnchor.MiddleLeft);
-        screen.ErrorText.WordWrap = true;
-        screen.ErrorText.Color = Color.White;
+        screen.ErrorText = Text(error, new Vector2(1700f, 900f), 34f);
+        screen.ErrorText.Alignment = TextAnchor.MiddleLeft;
         error.SetActive(false);
         return screen;
+    }
+
+    private static Text Text(GameObject parent, Vector2 size, float fontSize)
+    {
+        var text = Label(parent, "Text", Vector2.Zero, size, fontSize, "", TextAnchor.MiddleCenter);
+        text.WordWrap = true;
+        text.Color = Color.White;
+        return text;
     }
 }
