@@ -220,4 +220,53 @@ public static class ScreenKit
         scroll.Horizontal = false;
         return (rect, scroll);
     }
+
+    /// <summary>A dimmed backdrop over the whole screen that takes the taps missing its panel.</summary>
+    public static void Backdrop(GameObject screen) => screen.AddComponent<Image>().Color = Dim;
+
+    /// <summary>A vertical scroll list filling its parent: rows stack from the top with their preferred heights.</summary>
+    public static RectTransform List(GameObject parent, string name, float spacing = 16f)
+    {
+        var (content, _) = Scroll(parent, name);
+        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = spacing;
+        list.ChildForceExpandHeight = false;
+        list.ChildControlWidth = true;
+        list.Padding = new Padding { Top = 20, Left = 40, Right = 40, Bottom = 20 };
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
+    /// <summary>A labelled on/off switch in a row 700 wide.</summary>
+    public static Toggle Switch(GameObject parent, string name, Vector2 position, string label)
+    {
+        var row = Node(parent, name, Centre, position, new Vector2(700f, 70f));
+        Label(row, "Label", new Vector2(-120f, 0f), new Vector2(440f, 60f), 34f, label);
+        var box = Box(row, "Box", Centre, new Vector2(250f, 0f), new Vector2(120f, 60f), SecondaryColor);
+        var mark = Box(box, "On", Centre, Vector2.Zero, new Vector2(96f, 40f), ButtonColor, raycast: false);
+        var toggle = box.AddComponent<Toggle>();
+        toggle.Graphic = mark.GetComponent<Image>();
+        toggle.TargetGraphic = box.GetComponent<Image>();
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider: a track, its fill and a handle.</summary>
+    public static Slider Slider(GameObject parent, string name, Vector2 position, Vector2 size, float min, float max)
+    {
+        var track = Box(parent, name, Centre, position, size, SecondaryColor);
+        var fill = Box(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ButtonColor, raycast: false);
+        var fillRect = RectTransform.Of(fill);
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0f, 1f);
+        var handle = Box(track, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(40f, size.Y + 24f), Color.White);
+        var handleRect = RectTransform.Of(handle);
+        handleRect.AnchorMin = new Vector2(0f, 0.5f);
+        handleRect.AnchorMax = new Vector2(0f, 0.5f);
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = handleRect;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        return slider;
+    }
 }

@@ -38,7 +38,7 @@ public static class ShopScreenLayout
         tabs[ShopScreen.BankTab] = Tab(content, mainGroup, "BankTab", new Vector2(-555f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
         Game.Service.BankPageLayout.Build(canvas.World, bankPage);
         var servicesPage = Page(content, "ServicesPage");
-        tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
+        tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(StoreServicesPageLayout.TabKey), servicesPage, false);
         screen.MainTabs = tabs;
         screen.togs = mainGroup;
 
@@ -83,7 +83,7 @@ public static class ShopScreenLayout
         sections.ProductEntryPrefab = new Template("SectionBuyEntry", w => ShopScreenEntries.Section(w, localize));
         screen.SectionsView = sections;
 
-        screen.StoreServicesView = ServiceScreens.BuildServicesPage(canvas.World, servicesPage);
+        screen.StoreServicesView = StoreServicesPageLayout.Build(servicesPage, localize);
 
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
