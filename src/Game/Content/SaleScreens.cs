@@ -18,7 +18,7 @@ public static class SaleScreens
         ScreenKit.ConfirmKey, ScreenKit.CancelKey, GiveChangeScreenLayout.ResetKey, GiveChangeScreenLayout.TitleKey,
         GiveChangeScreenLayout.ReceivedKey, GiveChangeScreenLayout.ChangeKey, GiveChangeScreenLayout.GivingKey, TerminalScreenLayout.TitleKey,
         ShopScreenLayout.TitleKey, ScreenKit.CloseKey, ShopScreenLayout.ProductsTabKey, ShopScreenLayout.FurnitureTabKey,
-        ShopScreenLayout.DecorationsTabKey, ShopScreenLayout.LicencesTabKey, ShopScreenLayout.SectionsTabKey, ShopScreenLayout.ShopTabKey,
+        ShopScreenLayout.DecorationsTabKey, ShopScreenLayout.VehiclesTabKey, ShopScreenLayout.LicencesTabKey, ShopScreenLayout.SectionsTabKey, ShopScreenLayout.ShopTabKey,
         ShopScreenLayout.CartKey, ScreenKit.BuyKey, ShopScreenLayout.ClearKey, ScreenKit.OwnedKey, ShopScreenEntries.AddToCartKey,
         ShopScreenEntries.PerBoxKey, ShopScreenLayout.BoxesKey, ShopScreenEntries.LockedKey,
         EditPriceScreen.MarketPriceKey, SectionBuyEntry.RequiredSectionKey, ChangeLabels.OverKey,

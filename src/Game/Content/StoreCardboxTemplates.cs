@@ -26,7 +26,8 @@ public static class StoreCardboxTemplates
             if (name.Length == 0 || world.Templates.Contains(name)) continue;
             var look = layout.LookOf(product.ProductPrefabName);
             var spots = product.BoxNumber;
-            world.Templates.Register(name, w => BuildProductBox(w, name, look, spots));
+            if (product.IsVehicle) world.Templates.Register(name, w => BuildVehicleBox(w, name, look, spots));
+            else world.Templates.Register(name, w => BuildProductBox(w, name, look, spots));
         }
         if (!world.Templates.Contains(FurnitureBox)) world.Templates.Register(FurnitureBox, w => BuildFurnitureBox(w, FurnitureBox));
         if (!world.Templates.Contains(PriceLabelTemplate)) world.Templates.Register(PriceLabelTemplate, BuildPriceLabel);
@@ -92,6 +93,24 @@ public static class StoreCardboxTemplates
         box.MainRenderer = body;
         box.Flaps.AddRange(flaps);
         box.Spots = GridSpots(world, go.Transform, spotCount, size, cols, rows);
+        return go;
+    }
+
+    public static readonly Vector3 VehicleBoxSize = new(0.7f, 0.5f, 0.45f);
+
+    /// <summary>A long box with the vehicle's face printed on it and one spot per vehicle.</summary>
+    public static GameObject BuildVehicleBox(World world, string name, ShopLayout.ProductLook look, int spotCount)
+    {
+        var size = VehicleBoxSize;
+        var go = Shell(world, name, size, out var body, out var flaps);
+        ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, -size.Z / 2f - 0.002f),
+            new Vector3(size.X * 0.7f, size.Y * 0.8f, 1f), look.Color, PrimitiveMesh.Quad, look.Texture);
+        var box = go.AddComponent<VehicleCardbox>();
+        box.ToOutline = body;
+        box.MainRenderer = body;
+        box.Flaps.AddRange(flaps);
+        box.ProductUseSpotRotation = true;
+        box.Spots = GridSpots(world, go.Transform, spotCount, size, Math.Max(1, spotCount), 1);
         return go;
     }
 

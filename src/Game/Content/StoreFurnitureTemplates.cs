@@ -38,7 +38,7 @@ public static class StoreFurnitureTemplates
     [
         new(ShelfCupboard, new Vector3(2.0f, 2.0f, 0.6f), [0.1f, 0.55f, 1.0f, 1.45f], new Color(0.55f, 0.4f, 0.28f),
             [ShelfPlacingType.Rows4_Columns5, ShelfPlacingType.Rows4_Columns3, ShelfPlacingType.Rows3_Columns4, ShelfPlacingType.Rows3_Columns3,
-             ShelfPlacingType.Vertical_1_veryClose, ShelfPlacingType.Vertical_1], false),
+             ShelfPlacingType.Vertical_1_veryClose, ShelfPlacingType.Vertical_1, ShelfPlacingType.Single], false),
         new(Fridge, new Vector3(1.4f, 2.0f, 0.7f), [0.15f, 0.6f, 1.05f, 1.5f], new Color(0.85f, 0.9f, 0.95f),
             [ShelfPlacingType.Rows3_Columns4, ShelfPlacingType.Rows4_Columns5, ShelfPlacingType.Rows3_Columns3, ShelfPlacingType.Rows4_Columns3], true),
         new(Freezer, new Vector3(1.6f, 1.0f, 0.8f), [0.15f, 0.5f], new Color(0.8f, 0.88f, 0.98f),

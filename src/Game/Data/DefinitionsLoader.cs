@@ -279,6 +279,7 @@ public static class DefinitionsLoader
                 NameLocalizationKey = f.String("nameLocalizationKey", "UI_LICENSE"),
                 StoreEntryId = f.Int("storeEntryId", 0),
                 RequiredLicenseLocalizationKey = f.String("requiredLicenseLocalizationKey", "UI_REQUIRED_LICENSE"),
+                LicenseType = f.Enum<LicenseTypes>("licenseType", LicenseTypes.Products),
             };
             if (list.Any(x => x.LicenseId == l.LicenseId)) f.Error("productId", $"licence id {l.LicenseId} is used twice");
             foreach (var id in f.Ints("products"))

@@ -13,6 +13,7 @@ public abstract class LicenseData : GeneralProduct
     public string NameLocalizationKey { get; init; } = "UI_LICENSE";
     public int StoreEntryId { get; init; }
     public string RequiredLicenseLocalizationKey { get; init; } = "UI_REQUIRED_LICENSE";
+    public LicenseTypes LicenseType { get; init; } = LicenseTypes.Products;
 
     public int LicenseId => ProductId;
     public int LicenseStoreEntryId => StoreEntryId;

@@ -31,6 +31,9 @@ public class ProductData : GeneralProduct
 
     public override bool IsUnlocked() => ProductLicense == null || ProductLicense.IsUnlocked();
 
+    /// <summary>Sold under a licence of vehicles: it comes in a vehicle box and shows on the vehicles view.</summary>
+    public bool IsVehicle => ProductLicense?.LicenseType == LicenseTypes.Vehicles;
+
     /// <summary>The player's sale price; the unit price until one is set (a stored 0 counts as none).</summary>
     public virtual float MyStorePrice
     {

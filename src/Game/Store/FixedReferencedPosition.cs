@@ -24,7 +24,8 @@ public sealed class FixedReferencedPosition : Behaviour
 
     public float ForwardDistance { get; set; } = 2f;
 
-    public void Initialize(Transform? refer, Furniture owner)
+    /// <summary>Follows the view; a piece of furniture also keeps to where it may stand, anything else just floats ahead.</summary>
+    public void Initialize(Transform? refer, Furniture? owner)
     {
         referTo = refer;
         furniture = owner;
@@ -39,7 +40,11 @@ public sealed class FixedReferencedPosition : Behaviour
 
     private void UpdatePosition()
     {
-        if (!furniture.Alive()) return;
+        if (!furniture.Alive())
+        {
+            FloatAhead();
+            return;
+        }
         var source = InteractionSystem.Live;
         if (source?.PlacingHint is { } hint && hint.Alive())
         {
@@ -93,6 +98,22 @@ public sealed class FixedReferencedPosition : Behaviour
         }
         Transform.Position = target;
     }
+
+    // A carried item with no placing rules (a vehicle out of its box): ahead of the view, level, facing the player.
+    private void FloatAhead()
+    {
+        var view = InteractionSystem.Live?.RayStart is { } rs && rs.Alive() ? rs : referTo;
+        if (!view.Alive()) return;
+        var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        flat = Vector3.Normalize(flat);
+        var target = view.Position + flat * MathF.Min(ForwardDistance, VehicleDistance) - new Vector3(0f, VehicleDrop, 0f);
+        var yaw = MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
+        Transform.SetPositionAndRotation(target, Engine.Maths.Rotations.Euler(0f, yaw, 0f));
+    }
+
+    public const float VehicleDistance = 1.2f;
+    public const float VehicleDrop = 0.6f;
 
     private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 0.01f;
 

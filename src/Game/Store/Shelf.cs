@@ -90,6 +90,7 @@ public class Shelf : Interactable, IShelfTarget
             currentProductType = data;
             DetermineSpots(data.ShelfPlacingType);
             ShowPrice(item, data);
+            item.GetComponent<Vehicle>()?.SetEnabledColliderAndNavmeshObstacle(true);
             if (save && priceLabel.Alive()) priceLabel.SetColliderEnabled(false);
         }
         products.Add(item);
@@ -112,7 +113,9 @@ public class Shelf : Interactable, IShelfTarget
             var env = Environment.Live;
             var label = env?.CreatePrice();
             if (label == null) return;
-            var anchor = ProductPricePosition.Alive() ? ProductPricePosition : Transform;
+            // A vehicle carries its label on itself.
+            var anchor = item.GetComponent<Vehicle>()?.PriceLabelPivot is { } pivot && pivot.Alive() ? pivot
+                : ProductPricePosition.Alive() ? ProductPricePosition : Transform;
             label.Transform.SetParent(anchor, worldPositionStays: false);
             label.Transform.LocalPosition = Vector3.Zero;
             label.Transform.LocalRotation = Quaternion.Identity;

@@ -21,7 +21,7 @@ public sealed class CatalogueStartup : Behaviour
         if (Screen.Alive()) subscribed?.OnLicenseProductsChanged.Remove(Screen.OnLicenseProductsChanged);
     }
 
-    /// <summary>Products, furniture, decorations, licences and services, in that order.</summary>
+    /// <summary>Products (vehicles on their own view), furniture, decorations, licences and services, in that order.</summary>
     public void Fill()
     {
         if (ran || !IsAlive || !Screen.Alive()) return;
@@ -34,7 +34,9 @@ public sealed class CatalogueStartup : Behaviour
             products.OnLicenseProductsChanged.Add(Screen.OnLicenseProductsChanged);
         }
         var furniture = FurnitureManager.Live;
-        Screen.InitStoreProducts(products?.GetAllProducts() ?? []);
+        var all = products?.GetAllProducts() ?? [];
+        Screen.InitStoreProducts(all.Where(p => !p.IsVehicle));
+        Screen.InitVehiclesProducts(all.Where(p => p.IsVehicle));
         Screen.InitFurnitureProducts(furniture?.AllFurnitureData ?? []);
         Screen.InitDecorationsProducts(furniture?.AllDecorationData ?? []);
         Screen.InitLicesnes(products?.LicensedProducts ?? []);

@@ -181,7 +181,7 @@ public class GameManagerHubTests : CoreTestBase
             },
         });
         g.StepToInitialized();
-        Assert.Equal(ProductManager.Live!.GetAllProducts().Count, SeenEntries!());
+        Assert.Equal(ProductManager.Live!.GetAllProducts().Count(p => !p.IsVehicle), SeenEntries!());
     }
 
     private static Func<int>? SeenEntries { get; set; }

@@ -27,7 +27,9 @@ public sealed class ShopScreenTests : ScreensTestBase
         using var g = Open();
         var view = Computer.ProductStoreView!;
         var count = view.Entries.Count();
-        Assert.Equal(Products.GetAllProducts().Count, count);
+        // Vehicles have their own view.
+        Assert.Equal(Products.GetAllProducts().Count(p => !p.IsVehicle), count);
+        Assert.Equal(Products.GetAllProducts().Where(p => p.IsVehicle), Computer.VehiclesStoreView!.Entries.Select(e => e.CurrentProduct));
         Assert.Equal(424f * ((count + 2) / 3) + 80f, view.ContentCotainer!.SizeDelta.Y, 3);
         Assert.Equal(3 * 424f + 80f, view.CalculateHeight(7), 3);
         Assert.Equal(2 * 424f + 80f, view.CalculateHeight(6), 3);

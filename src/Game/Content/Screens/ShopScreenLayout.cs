@@ -12,6 +12,7 @@ public static class ShopScreenLayout
     public const string ProductsTabKey = "UI_TAB_PRODUCTS";
     public const string FurnitureTabKey = "UI_TAB_FURNITURE";
     public const string DecorationsTabKey = "UI_TAB_DECORATIONS";
+    public const string VehiclesTabKey = "UI_TAB_VEHICLES";
     public const string LicencesTabKey = "UI_TAB_LICENSES";
     public const string SectionsTabKey = "UI_TAB_SECTIONS";
     public const string CartKey = "UI_CART";
@@ -47,11 +48,13 @@ public static class ShopScreenLayout
         var productsPage = Page(shopPage, "ProductsPage", bottom: 110f);
         var furniturePage = Page(shopPage, "FurniturePage", bottom: 110f);
         var decorationsPage = Page(shopPage, "DecorationsPage", bottom: 110f);
+        var vehiclesPage = Page(shopPage, "VehiclesPage", bottom: 110f);
         screen.ManagementTabs =
         [
             Tab(shopPage, subGroup, "ProductsTab", new Vector2(-560f, 350f), localize(ProductsTabKey), productsPage, true),
             Tab(shopPage, subGroup, "FurnitureTab", new Vector2(-300f, 350f), localize(FurnitureTabKey), furniturePage, false),
             Tab(shopPage, subGroup, "DecorationsTab", new Vector2(-40f, 350f), localize(DecorationsTabKey), decorationsPage, false),
+            Tab(shopPage, subGroup, "VehiclesTab", new Vector2(220f, 350f), localize(VehiclesTabKey), vehiclesPage, false),
         ];
         screen.managementTogs = subGroup;
         var cart = BuildCart(shopPage, localize);
@@ -64,6 +67,8 @@ public static class ShopScreenLayout
         sort.entriesContainer = screen.FurnitureStoreView.ProductParent;
         screen.FurnitureStoreViewSort = sort;
         screen.DecorationsStoreView = Grid<ProductStoreView>(decorationsPage, furnitureTemplate);
+        // Vehicles go into the same cart, whose bar the products view keeps up to date.
+        screen.VehiclesStoreView = Grid<ProductStoreView>(vehiclesPage, productTemplate);
 
         var licenceTemplate = new Template("LicenseStoreEntry", w => ShopScreenEntries.Licence(w, localize));
         screen.LicenseStoreView = Grid<LicenceStoreView>(licencesPage, licenceTemplate);
@@ -91,6 +96,7 @@ public static class ShopScreenLayout
         servicesPage.SetActive(false);
         furniturePage.SetActive(false);
         decorationsPage.SetActive(false);
+        vehiclesPage.SetActive(false);
         screen.View!.Hide(instant: true);
         ui.ShopScreen = screen;
         return screen;
