@@ -51,7 +51,8 @@ public abstract class BigShopRenderFigure : IFigure
             using var world = new World(new WorldOptions { Seed = 7, Log = NullLog.Instance, DataDir = dataDir, Assets = assets, Platform = platform });
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = 300, Uncapped = true, Audio = false, ScreenshotPath = Shot() });
             host.Open();
-            GameScene.Build(world);
+            // The consent is given already, as for a returning player: no panel covers the view.
+            GameScene.Build(world, new GameSceneOptions { Consent = new Game.Core.InstantConsent() });
             StockedShop.StartPlaying(world, () => world.Step(1f / 60f));
             StockedShop.CheckStocked(grid.Length);
             Game.Store.Environment.Live!.Store!.Close();
@@ -62,7 +63,7 @@ public abstract class BigShopRenderFigure : IFigure
             host.RecordFrameTimes = true;
             host.Run();
             var splits = host.FrameSplits.Skip(60).ToList();
-            Console.WriteLine($"  {Name}: last frame {host.Scene!.DrawnInstances} instances in {host.Scene.DrawCalls} instanced draws; " +
+            Console.WriteLine($"  {Name}: last frame {host.Scene!.DrawnInstances} instances in {host.Scene.DrawCalls} instanced draws, {host.Scene.OccludedGroups} of {host.Scene.VisibleGroups} groups in view hidden; " +
                 $"median step {Median(splits.Select(s => s.Step))} ms, draw {Median(splits.Select(s => s.Draw))} ms");
             return host.FrameTimes.Skip(60).ToList();
         }

@@ -34,7 +34,8 @@ public sealed class StockedShopRenderFigure : IFigure
             using var world = new World(new WorldOptions { Seed = 7, Log = NullLog.Instance, DataDir = dataDir, Assets = assets, Platform = platform });
             using var host = new RaylibHost(world, platform, new HostOptions { Frames = 360, Uncapped = true, Audio = false });
             host.Open();
-            GameScene.Build(world);
+            // The consent is given already, as for a returning player: no panel covers the view.
+            GameScene.Build(world, new GameSceneOptions { Consent = new Game.Core.InstantConsent() });
             StockedShop.StartPlaying(world, () => world.Step(1f / 60f));
             StockedShop.OpenForCustomers(world);
             using (world.Building()) world.CreateObject("Bench Cashier").AddComponent<BenchCashier>();

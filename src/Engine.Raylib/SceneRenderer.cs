@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Vector3> lightColors = new();
     private RenderGroup[] visibleGroups = new RenderGroup[64];
     private float[] groupDistances = new float[64];
+    private readonly OcclusionBuffer occlusion = new();
     private readonly LitShader shader;
     private readonly GpuMeshes meshes;
     private readonly TextureCache textures;
@@ -71,12 +72,18 @@ public sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     /// <summary>Render groups found in view last frame (all cameras).</summary>
     public int VisibleGroups { get; private set; }
+    /// <summary>Of those, the ones found wholly behind occluders and not drawn.</summary>
+    public int OccludedGroups { get; private set; }
+
+    /// <summary>Whether groups hidden behind occluders are skipped (on by default).</summary>
+    public bool OcclusionCulling { get; set; } = true;
 
     public void Draw(World world, int width, int height)
     {
         DrawnInstances = 0;
         DrawCalls = 0;
         VisibleGroups = 0;
+        OccludedGroups = 0;
         var registry = world.Render;
         registry.Sync();
         var background = world.RenderSettings.BackgroundColor;
@@ -153,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            if (g.members.Count == 0 || !InView(g, frustum)) continue;
+            if (g.members.Count == 0 || (g.LayerMask & mask) == 0 || !InView(g, frustum)) continue;
             if (n == visibleGroups.Length)
             {
                 Array.Resize(ref visibleGroups, n * 2);
@@ -166,9 +173,16 @@ public sealed class SceneRenderer : IDisposable
         }
         Array.Sort(groupDistances, visibleGroups, 0, n);
         VisibleGroups += n;
+        var occlude = OcclusionCulling && n > 0;
+        if (occlude) FillOcclusion(registry, cam, aspect, mask, frustum, n);
         for (var i = 0; i < n; i++)
         {
             var g = visibleGroups[i];
+            if (occlude && g.TryGetBounds(out var bounds) && !occlusion.MayBeSeen(bounds))
+            {
+                OccludedGroups++;
+                continue;
+            }
             var test = !g.whollyInside;
             foreach (var r in g.members) Emit(r, mask, frustum, test);
         }
@@ -185,6 +199,23 @@ public sealed class SceneRenderer : IDisposable
         DrawOutlines(registry, mask);
         DrawParticles(registry, c3, mask);
         Raylib_cs.Raylib.EndMode3D();
+    }
+
+    // The occluders in view (loose ones and those of groups in view) drawn into the small depth picture.
+    private void FillOcclusion(RenderRegistry registry, Camera cam, float aspect, int mask, in Frustum frustum, int n)
+    {
+        occlusion.Begin(cam, aspect);
+        foreach (var r in registry.LooseRenderers) AddOccluder(r, mask, frustum);
+        for (var i = 0; i < n; i++)
+            foreach (var r in visibleGroups[i].members) AddOccluder(r, mask, frustum);
+    }
+
+    private void AddOccluder(MeshRenderer r, int mask, in Frustum frustum)
+    {
+        if (!r.Occluder || r.Mesh != PrimitiveMesh.Box || r.Color.A < 1f || (mask & (1 << r.GameObject.Layer)) == 0) return;
+        r.Refresh();
+        if (!frustum.Intersects(r.KeptWorldBounds)) return;
+        occlusion.AddBox(r.KeptWorldMatrix);
     }
 
     // A group is in view when its parent is and its own bounds touch the view volume; wholly inside, its members need no test.

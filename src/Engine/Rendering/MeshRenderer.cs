@@ -68,6 +68,9 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public bool Static { get; set; }
 
+    /// <summary>A big opaque box (a cupboard's panel, a wall): the host hides what lies wholly behind it.</summary>
+    public bool Occluder { get; set; }
+
     public Bounds LocalBounds => mesh switch
     {
         PrimitiveMesh.Plane => new Bounds(Vector3.Zero, new Vector3(0.5f, 0f, 0.5f)),

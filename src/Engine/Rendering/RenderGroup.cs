@@ -17,12 +17,23 @@ public sealed class RenderGroup : Behaviour
     private bool dirty = true;
     private Bounds bounds;
     private bool empty = true;
+    private int layers;
     // Per camera pass, kept by the host.
     internal int visitPass;
     internal bool visible;
     internal bool whollyInside;
 
     public IReadOnlyList<MeshRenderer> Members => members;
+
+    /// <summary>The layers of its members and nested groups, as a mask (a camera that draws none of them passes the group by).</summary>
+    public int LayerMask
+    {
+        get
+        {
+            TryGetBounds(out _);
+            return layers;
+        }
+    }
 
     /// <summary>The box around every member and nested group; false when there is nothing to draw.</summary>
     public bool TryGetBounds(out Bounds result)
@@ -31,9 +42,17 @@ public sealed class RenderGroup : Behaviour
         {
             dirty = false;
             empty = true;
-            foreach (var r in members) Include(r.WorldBounds);
+            layers = 0;
+            foreach (var r in members)
+            {
+                Include(r.WorldBounds);
+                layers |= 1 << r.GameObject.Layer;
+            }
             foreach (var g in childGroups)
+            {
                 if (g.TryGetBounds(out var b)) Include(b);
+                layers |= g.layers;
+            }
         }
         result = bounds;
         return !empty;

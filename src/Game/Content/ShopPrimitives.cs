@@ -39,6 +39,7 @@ public static class ShopPrimitives
         r.Static = true;
         if (occluder)
         {
+            r.Occluder = true;
             // The aim looks past walls only on the default layer, so each wall has a default-layer twin.
             var twin = world.CreateObject(name + " Occluder", go.Transform);
             twin.Layer = Layers.Default;

@@ -109,9 +109,11 @@ public static class StoreFurnitureTemplates
         var frame = spec.Color;
         const float t = 0.04f;
         var back = ShopPrimitives.Visual(world, go.Transform, "Back", new Vector3(0f, size.Y / 2f, -size.Z / 2f + t / 2f), new Vector3(size.X, size.Y, t), frame);
-        ShopPrimitives.Visual(world, go.Transform, "Left", new Vector3(-size.X / 2f + t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
-        ShopPrimitives.Visual(world, go.Transform, "Right", new Vector3(size.X / 2f - t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
-        ShopPrimitives.Visual(world, go.Transform, "Top", new Vector3(0f, size.Y - t / 2f, 0f), new Vector3(size.X, t, size.Z), frame);
+        var left = ShopPrimitives.Visual(world, go.Transform, "Left", new Vector3(-size.X / 2f + t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
+        var right = ShopPrimitives.Visual(world, go.Transform, "Right", new Vector3(size.X / 2f - t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
+        var lid = ShopPrimitives.Visual(world, go.Transform, "Top", new Vector3(0f, size.Y - t / 2f, 0f), new Vector3(size.X, t, size.Z), frame);
+        // The closed sides hide the shelves behind them (and what stands behind the cupboard).
+        back.Occluder = left.Occluder = right.Occluder = lid.Occluder = true;
         // A darker lining on the inner side of the back: the open front reads at a glance, also while tinted for placing.
         ShopPrimitives.Visual(world, go.Transform, "Inside", new Vector3(0f, size.Y / 2f, -size.Z / 2f + t + 0.003f),
             new Vector3(size.X - 2 * t, size.Y - t, 0.004f), Color.Lerp(frame, Color.Black, 0.45f));

@@ -41,6 +41,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool savingUnavailable;
     private bool copyingWorld;
     private bool cloudSettingRefused;
+    private string? loadedFrom; // set when the record came from the cloud copy
     private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
@@ -379,11 +380,16 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private static int SaveNumberOf(TableSet set) =>
         set.TryGet<int>(SaveKeys.PlayerData, SaveKeys.Player, SaveKeys.SaveNumber, out var n) ? n : 0;
 
-    private void ReplaceRecord(TableSet source) => Data.TakeContentOf(source);
+    private void ReplaceRecord(TableSet source)
+    {
+        Data.TakeContentOf(source);
+        loadedFrom = "the cloud copy";
+    }
 
     private void DataReady()
     {
         SaveRecordRepair.Apply(Data, GameManager.Live?.GetGameData().DayStartTime ?? 0f, Log);
+        if (!dataLoaded) Log.Info(string.Format(CultureInfo.InvariantCulture, "DATA SAVER playing on {0}, save number {1}", loadedFrom ?? Data.FileName, SaveNumberOf(Data)));
         Log.Info("DATA SAVER OnDatabaseLoaded DataReady");
         dataLoaded = true;
         OnDataLoaded.Invoke();
