@@ -42,6 +42,7 @@ public sealed class FontSet : IDisposable
         (0x400, 0x4FF), // Cyrillic
         (0x2010, 0x2026), // dashes, quotes, ellipsis
         (0x20AC, 0x20AC), // euro
+        (0x25CF, 0x25CF), // the bullet before list entries
     ];
 
     public FontSet(ILog log, string? path = null)

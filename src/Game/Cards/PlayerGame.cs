@@ -125,7 +125,7 @@ public sealed class PlayerGame : Game
         var target = WeightedPick.Uniform(ourCards.Where(c => c.IsAlive).ToList(), World.Random);
         var attacker = WeightedPick.Uniform(opponentCards.Where(c => c.IsAlive).ToList(), World.Random);
         await Delay(manager.PlayerGameBotPickUpDelay);
-        attacker?.BattleMonsterCard?.Transform.DOLocalMoveZ(-manager.PickCardMoveOffset, manager.PickCardMoveDuration).SetEase(manager.PickCardMoveEase);
+        attacker?.BattleMonsterCard?.Transform.DOLocalMoveZ(manager.PickCardMoveOffset, manager.PickCardMoveDuration).SetEase(manager.PickCardMoveEase);
         BattleScreen?.HideAllTurnAnim();
         await Delay(manager.PlayerGameBotPerformAttackDelay);
         if (attacker != null && target != null) await PerformCardAttack(attacker, opponentPlayerIndex, target, ourPlayerIndex);

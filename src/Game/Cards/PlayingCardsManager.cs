@@ -58,7 +58,7 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
     public bool PerformAttackSpawnHitEffectOnDefending = true;
     public bool PerformAttackSpawnHitEffectOnAttacking = true;
     public float HideDiedCardDelay = 1f;
-    public Vector3 HideDiedCardRotateValue = new(0f, 0f, 180f);
+    public Vector3 HideDiedCardRotateValue = new(0f, 180f, 0f);
     public float HideDiedCardRotateDuration = 0.3f;
     public float HideDiedCardMoveDuration = 0.3f;
     public int MonsterBattleMask = 1 << Layers.SmallInteractable;

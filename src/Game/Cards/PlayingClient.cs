@@ -84,8 +84,9 @@ public sealed class PlayingClient : Behaviour, IPlayer
         if (Client?.WalkingClient is { } walker) walker.Enabled = true;
         if (Client?.Collider is { } col) col.Enabled = true;
         if (GetComponent<NavAgent>() is { } agent) agent.Enabled = true;
-        var spots = TargetGameBoard?.GetBotsSitSpots() ?? [];
-        if (occupiedSpotIndex < spots.Length) Transform.SetPositionAndRotation(spots[occupiedSpotIndex].Position, spots[occupiedSpotIndex].Rotation);
+        // Up beside the chair where it came in: the seat itself lies inside the table's obstacle, where no walk starts.
+        var spots = TargetGameBoard?.GetSpotsBotMovePoints(occupiedSpotIndex) ?? [];
+        if (spots.Length > 0) Transform.SetPositionAndRotation(spots[0].Position, spots[0].Rotation);
         var model = Client?.ClientModel;
         string? key = null;
         switch (lastGameResult)

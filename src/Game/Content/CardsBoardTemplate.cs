@@ -81,7 +81,8 @@ public static class CardsBoardTemplate
             if (s == 0) board.spot0BotMovePoints = [move];
             else board.spot1BotMovePoints = [move];
             var set = board.sets[s];
-            var cardEuler = new Vector3(90f, yaw, 0f);
+            // Face up, the top of the card away from the seat it belongs to.
+            var cardEuler = new Vector3(-90f, s == 0 ? 180f : 0f, 0f);
             set.playerGameCardsSpots = Row(world, go.Transform, "PlayerGameSpot " + s, side * 0.16f, cardEuler);
             set.botGameCardsSpots = Row(world, go.Transform, "BotGameSpot " + s, side * 0.24f, cardEuler);
             set.botGameAttackingCardSpot = Point(world, go.Transform, "BotAttackSpot " + s, new Vector3(0f, TableHeight + 0.01f, side * 0.07f), cardEuler);

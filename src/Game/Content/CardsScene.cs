@@ -25,6 +25,9 @@ public static class CardsScene
     public const string CardHolder = "Cards/CardHolder";
     public static readonly Vector2 CardSize = new(0.063f, 0.088f);
 
+    /// <summary>Height of the aim box of a card or pack on a shelf, above the shelf's own aim volume.</summary>
+    public const float AimHeight = 0.2f;
+
 
     public static void Build(World world, GameDefinitions defs)
     {
@@ -47,7 +50,9 @@ public static class CardsScene
         {
             BuildStage(world, camera, opener);
             var show = world.CreateObject("ShowCardPoint", camera.Transform);
-            show.Transform.LocalPosition = new Vector3(0f, -0.01f, 0.35f);
+            // Above the result panel, which covers the lower half of the screen.
+            show.Transform.LocalPosition = new Vector3(0f, 0.055f, 0.35f);
+            show.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
             battles.ShowCardPoint = show.Transform;
         }
         if (hands?.Player is { } player && player.GetComponent<PlayingPlayer>() == null) player.GameObject.AddComponent<PlayingPlayer>();
@@ -81,10 +86,13 @@ public static class CardsScene
         var pivot = world.CreateObject("PackageOpenPivot", camera.Transform);
         pivot.Layer = Layers.OpenCardPackage;
         pivot.Transform.LocalPosition = new Vector3(0f, -0.01f, 0.3f);
+        // Faces the camera: the cards' faces look down its +z, and the stack grows away from the camera.
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         opener.packageOpenPivot = pivot.Transform;
 
         var summary = world.CreateObject("RevealedCardsSummary", camera.Transform);
         summary.Transform.LocalPosition = new Vector3(0f, 0f, 0.32f);
+        summary.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var points = new Transform[MonsterCatalogueRules.MaxCardsPerPack];
         const int perRow = 5;
         for (var i = 0; i < points.Length; i++)
@@ -93,7 +101,7 @@ public static class CardsScene
             var col = i % perRow;
             var p = world.CreateObject("SummaryPoint " + i, summary.Transform);
             // Two rows of five, left to right as the camera sees them.
-            p.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * 0.07f, 0.05f - row * 0.095f, 0f);
+            p.Transform.LocalPosition = new Vector3(-(col - (perRow - 1) / 2f) * 0.07f, 0.05f - row * 0.095f, 0f);
             points[i] = p.Transform;
         }
         opener.revealedCardsSummaryPoints = points;
@@ -124,22 +132,25 @@ public static class CardsScene
         world.Templates.Register(CardHolder, w => BuildHolder(w, CardHolder));
     }
 
-    /// <summary>A card: the face on the front, the back behind it and a NEW label over the top corner, origin at its centre.</summary>
+    /// <summary>
+    /// A card: the face looks down the card's +z, the back down its -z, a NEW label over the top corner; origin at its
+    /// centre. Turned half a turn about y a card shows its back.
+    /// </summary>
     public static GameObject BuildCard(World world)
     {
         var go = world.CreateObject(CardTemplate);
         var display = go.AddComponent<MonsterCardDisplay3D>();
         var size = new Vector3(CardSize.X, CardSize.Y, 1f);
-        // The face looks down the card's -z, the back down +z.
-        display.mainRenderer = ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, -0.0005f), size, Color.White,
+        display.mainRenderer = ShopPrimitives.Visual(world, go.Transform, "Face", new Vector3(0f, 0f, 0.0005f), size, Color.White,
             PrimitiveMesh.Quad, CardFaceArt.EmptyFace);
-        display.backRenderer = ShopPrimitives.Visual(world, go.Transform, "Back", new Vector3(0f, 0f, 0.0005f), size, Color.White,
+        display.mainRenderer.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        display.backRenderer = ShopPrimitives.Visual(world, go.Transform, "Back", new Vector3(0f, 0f, -0.0005f), size, Color.White,
             PrimitiveMesh.Quad, CardFaceArt.EmptyFace);
-        display.backRenderer.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var label = world.CreateObject("NewLabel", go.Transform);
-        label.Transform.LocalPosition = new Vector3(CardSize.X * 0.3f, CardSize.Y * 0.45f, -0.001f);
+        label.Transform.LocalPosition = new Vector3(-CardSize.X * 0.3f, CardSize.Y * 0.56f, 0.001f);
         var labelQuad = ShopPrimitives.Visual(world, label.Transform, "Quad", Vector3.Zero, new Vector3(0.03f, 0.014f, 1f), Color.White,
             PrimitiveMesh.Quad, "new-label");
+        labelQuad.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         display.newLabel = label;
         label.SetActive(false);
         return go;
@@ -150,13 +161,12 @@ public static class CardsScene
     {
         var go = world.CreateObject(SingleCardProduct);
         go.Layer = Layers.Interactable;
+        // Taller than the card: the shelf's aim volume covers its lowest 12 cm, and the aim must find the card above it.
         var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, CardSize.Y / 2f, 0f);
-        col.Size = new Vector3(CardSize.X, CardSize.Y, 0.01f);
+        col.Center = new Vector3(0f, AimHeight / 2f, 0f);
+        col.Size = new Vector3(CardSize.X, AimHeight, 0.01f);
         var card = world.Instantiate(world.Templates.Get(CardTemplate)!, go.Transform);
         card.Transform.LocalPosition = new Vector3(0f, CardSize.Y / 2f, 0f);
-        // The face looks to the front of the shelf.
-        card.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         OpenMonsterPackageManager.SetGameLayerRecursive(card, Layers.Interactable);
         var product = go.AddComponent<MonsterCardShopProduct>();
         product.monsterCardDisplay = card.GetComponent<MonsterCardDisplay3D>();
@@ -171,8 +181,8 @@ public static class CardsScene
         go.Layer = Layers.Interactable;
         var size = new Vector3(0.09f, 0.14f, 0.015f);
         var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, size.Y / 2f, 0f);
-        col.Size = size;
+        col.Center = new Vector3(0f, AimHeight / 2f, 0f);
+        col.Size = new Vector3(size.X, AimHeight, size.Z);
         var pivot = world.CreateObject("RendererPivot", go.Transform);
         pivot.Layer = go.Layer;
         var body = ShopPrimitives.Visual(world, pivot.Transform, "Renderer", new Vector3(0f, size.Y / 2f, 0f), size, Color.White,

@@ -43,7 +43,7 @@ public static class CardsScreens
         var root = screen.GameObject;
         screen.tapToOpenText = Hint(root, "TapToOpen", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToOpenKey));
         screen.tapToRevealText = Hint(root, "TapToReveal", new Vector2(0f, -380f), localize(OpenPackageScreen.TapToRevealKey));
-        screen.cardValueText = Group(root, "CardValue", new Vector2(0f, 330f), new Vector2(700f, 160f));
+        screen.cardValueText = Group(root, "CardValue", new Vector2(0f, -250f), new Vector2(700f, 160f));
         screen.cardValueTextComponent = Label(screen.cardValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "", TextAnchor.MiddleCenter);
         screen.cardsSummaryValueText = Group(root, "CardsSummaryValue", new Vector2(0f, 380f), new Vector2(700f, 160f));
         screen.cardsSummaryValueTextComponent = Label(screen.cardsSummaryValueText.GameObject, "Text", Vector2.Zero, new Vector2(700f, 160f), 44f, "", TextAnchor.MiddleCenter);
@@ -141,6 +141,10 @@ public static class CardsScreens
         hand.GetComponent<Image>()!.Sprite = "_Sprites/star";
         screen.guideHand = RectTransform.Of(hand);
         hand.SetActive(false);
+        screen.turnShowStartAnchorPos = new Vector2(0f, 120f);
+        screen.turnShowEndAnchorPos = new Vector2(0f, -70f);
+        screen.turnHideStartAnchorPos = new Vector2(0f, -70f);
+        screen.turnHideEndAnchorPos = new Vector2(0f, 120f);
         screen.View!.Hide(instant: true);
         return screen;
     }

@@ -97,17 +97,28 @@ public static class StoreFurnitureTemplates
         var size = spec.Size;
         var go = world.CreateObject(spec.Name);
         go.Layer = Layers.Interactable;
-        var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, size.Y / 2f, 0f);
-        col.Size = size;
         var obstacle = go.AddComponent<NavObstacle>();
-        obstacle.Center = col.Center;
+        obstacle.Center = new Vector3(0f, size.Y / 2f, 0f);
         obstacle.Size = size;
         // Drawn as one when out of view; each shelf below is a group of its own.
         go.AddComponent<RenderGroup>();
 
         var frame = spec.Color;
         const float t = 0.04f;
+        // The body is solid at its back, sides, top and base only: the aim reaches the shelves and the items inside.
+        foreach (var (centre, extent) in new[]
+                 {
+                     (new Vector3(0f, size.Y / 2f, -size.Z / 2f + t / 2f), new Vector3(size.X, size.Y, t)),
+                     (new Vector3(-size.X / 2f + t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z)),
+                     (new Vector3(size.X / 2f - t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z)),
+                     (new Vector3(0f, size.Y - t / 2f, 0f), new Vector3(size.X, t, size.Z)),
+                     (new Vector3(0f, spec.Levels[0] / 2f, 0f), new Vector3(size.X, spec.Levels[0], size.Z)),
+                 })
+        {
+            var panel = go.AddComponent<BoxCollider>();
+            panel.Center = centre;
+            panel.Size = extent;
+        }
         var back = ShopPrimitives.Visual(world, go.Transform, "Back", new Vector3(0f, size.Y / 2f, -size.Z / 2f + t / 2f), new Vector3(size.X, size.Y, t), frame);
         var left = ShopPrimitives.Visual(world, go.Transform, "Left", new Vector3(-size.X / 2f + t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);
         var right = ShopPrimitives.Visual(world, go.Transform, "Right", new Vector3(size.X / 2f - t / 2f, size.Y / 2f, 0f), new Vector3(t, size.Y, size.Z), frame);

@@ -22,6 +22,8 @@ public sealed class AdScreen : BaseUIScreen
     public AnimatedButton? CloseButton { get; set; }
 
     public string? Unit { get; private set; }
+    /// <summary>The unit whose ads are rewarded videos.</summary>
+    public string RewardedUnit { get; set; } = "Rewarded_Android";
     public bool IsOpen => closed != null;
     public bool CanSkip => IsOpen && shownFor >= SkipAfterSeconds && shownFor < RunSeconds;
     public bool CanClose => IsOpen && shownFor >= RunSeconds;
@@ -37,7 +39,8 @@ public sealed class AdScreen : BaseUIScreen
         Unit = unit;
         closed = onClosed;
         shownFor = 0f;
-        if (Title != null) Title.Value = unit.StartsWith("Rewarded", StringComparison.Ordinal) ? "REWARDED VIDEO" : "ADVERTISEMENT";
+        if (Title != null)
+            Title.Value = Game.Core.LocalizationManager.GetLocalizedString(unit == RewardedUnit ? "UI_AD_REWARDED" : "UI_AD_TITLE");
         Show();
         Refresh();
     }

@@ -46,7 +46,8 @@ public static class ServicesSetup
         if (adsSdk == null)
         {
             var local = LocalAdNetwork.Create(world);
-            local.Screen = AdScreenLayout.Build(world, canvasObject.Transform);
+            local.Screen = Game.Content.Screens.AdScreenLayout.Build(canvasObject);
+            local.Screen.RewardedUnit = settings.RewardedUnit;
             adsSdk = local;
         }
         primary.Sdk = adsSdk;
@@ -55,7 +56,7 @@ public static class ServicesSetup
         if (withConsent)
         {
             var def = ConsentDefinition.Read(world.Assets.LoadText(ConsentDefinition.AssetName), e => world.Log.Error(e));
-            consent = ConsentPanelLayout.Build(world, canvasObject.Transform, def, world.Assets.LoadText(def.TextTable));
+            consent = Game.Content.Screens.ConsentPanelLayout.Build(canvasObject, def, world.Assets.LoadText(def.TextTable));
         }
 
         var ads = world.CreateObject("AdvertisingManager").AddComponent<AdvertisingManager>();
@@ -66,7 +67,7 @@ public static class ServicesSetup
         {
             var local = world.CreateObject("[LocalStore]").AddComponent<LocalStore>();
             local.Definition = storeDef;
-            local.Screen = StoreScreenLayout.Build(world, canvasObject.Transform);
+            local.Screen = Game.Content.Screens.StoreScreenLayout.Build(canvasObject);
             store = local;
         }
         var iapsObject = world.CreateObject("IAPsManager");

@@ -73,16 +73,16 @@ public sealed class GameAdsTests
         using var g = Returning(10, null);
         Assert.Equal(20, Ads.NextChecks);
         for (var i = 0; i < 9; i++) Gm.OnCheckoutCompleted(1f, 1f, 1, null);
-        Assert.Empty(g.Ads.Shows);
+        Assert.Empty(g.Ads!.Shows);
         // Within the first minute the SDK's timer refuses: the threshold stays and the next checkout asks again.
         Gm.OnCheckoutCompleted(1f, 1f, 1, null);
-        Assert.Empty(g.Ads.Shows);
+        Assert.Empty(g.Ads!.Shows);
         Assert.Equal(20, Ads.NextChecks);
         g.StepSeconds(61);
         Gm.OnCheckoutCompleted(1f, 1f, 1, null);
-        Assert.Equal(new[] { "Interstitial_Android" }, g.Ads.Shows);
+        Assert.Equal(new[] { "Interstitial_Android" }, g.Ads!.Shows);
         Assert.Equal(30, Ads.NextChecks);
-        g.Ads.Finish();
+        g.Ads!.Finish();
     }
 
     [Fact]
@@ -93,9 +93,9 @@ public sealed class GameAdsTests
         g.StepSeconds(61);
         for (var i = 0; i < 15; i++) Gm.OnCheckoutCompleted(1f, 1f, 1, null);
         Gm.OnJobCompleted(1f);
-        Assert.Empty(g.Ads.Shows);
+        Assert.Empty(g.Ads!.Shows);
         Gm.ShowRewarded(RewardedType.ADDITIONAL_PREMIUM_10, 5);
-        Assert.Equal(new[] { "Rewarded_Android" }, g.Ads.Shows);
+        Assert.Equal(new[] { "Rewarded_Android" }, g.Ads!.Shows);
     }
 
     [Theory]
@@ -112,7 +112,7 @@ public sealed class GameAdsTests
             g.StepSeconds(61);
             var (d, p) = (Saver.GetDollars(), Saver.GetPremium());
             Gm.ShowRewarded(type, amount);
-            g.Ads.Finish(how);
+            g.Ads!.Finish(how);
             Assert.Equal(d + dollars, Saver.GetDollars(), 3);
             Assert.Equal(p + premium, Saver.GetPremium());
             Assert.True(OrvexAdsManager.GetInterstitialTimeLeftToShow("gameover") > 59f);
@@ -128,7 +128,7 @@ public sealed class GameAdsTests
         Assert.Equal(premium, Saver.GetPremium());
         Assert.True(g.Log.Contains("Ad wont show"));
         Assert.True(g.Log.Contains("Rewarded video failed"));
-        Assert.Empty(g.Ads.Shows);
+        Assert.Empty(g.Ads!.Shows);
     }
 
     [Fact]
@@ -138,6 +138,6 @@ public sealed class GameAdsTests
         using var g = Returning(0, null, consent);
         consent.Fill();
         g.Step();
-        Assert.Contains(("gdpr", "consent", "true"), g.Ads.Metadata);
+        Assert.Contains(("gdpr", "consent", "true"), g.Ads!.Metadata);
     }
 }

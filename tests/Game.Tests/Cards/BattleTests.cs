@@ -250,6 +250,8 @@ public sealed class BattleTests : CoreTestBase
         g.StepSeconds(1f);
         var finish = (BattleFinishScreen)Ui.BattleFinishScreen!;
         TapButton(g, ButtonIn(finish, "TryAgain"));
+        // The retry is paid by a rewarded video, which the player watches to its end.
+        g.Ads!.Finish();
         g.StepSeconds(0.5f);
 
         var again = RunningPlayerGame();

@@ -27,7 +27,7 @@ public sealed class GameHarness : IDisposable
         Clock = options.Clock ?? new FakeClock();
         Platform = options.Platform ?? new HeadlessPlatform { ScreenWidth = options.Screen.Width, ScreenHeight = options.Screen.Height };
         Http = options.Http ?? new ScriptedHttp();
-        Ads = options.Ads ?? new ScriptedAdsSdk();
+        Ads = options.LocalAds ? null : options.Ads ?? new ScriptedAdsSdk();
         Store = options.LocalStore ? null : options.Store ?? new ScriptedStore();
         World = CreateWorld();
     }
@@ -40,7 +40,8 @@ public sealed class GameHarness : IDisposable
     public HeadlessPlatform Platform { get; }
     public FakeCloudKv? Cloud => options.Cloud;
     public ScriptedHttp Http { get; }
-    public ScriptedAdsSdk Ads { get; }
+    /// <summary>The scripted ad network; null when the game's local one is used.</summary>
+    public ScriptedAdsSdk? Ads { get; }
     /// <summary>The scripted store; null when the game's local store is used.</summary>
     public ScriptedStore? Store { get; }
     public CaptureLog Log { get; private set; } = new();

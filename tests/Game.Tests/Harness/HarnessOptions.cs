@@ -28,6 +28,8 @@ public sealed class HarnessOptions
     /// listens to the game's static events from the start.
     /// </summary>
     public Action<World>? BeforeScene { get; init; }
+    /// <summary>Use the game's local ad network with its ad screen instead of a scripted one.</summary>
+    public bool LocalAds { get; init; }
     /// <summary>The platform store; null gives a scripted one (see <see cref="LocalStore"/>).</summary>
     public ScriptedStore? Store { get; init; }
     /// <summary>Use the game's local store with its purchase sheet instead of a scripted store.</summary>

@@ -149,8 +149,8 @@ public sealed class PurchaseTests : IDisposable
         var video = Offers().OfType<IAPElementCurrency>().Single(o => o.isVideo && o.VideoType == RewardedType.ADDITIONAL_PREMIUM_10);
         var premium = Saver.GetPremium();
         ScreenTaps.TapButton(g, BuyButton(video));
-        Assert.Equal(new[] { "Rewarded_Android" }, g.Ads.Shows);
-        g.Ads.Finish();
+        Assert.Equal(new[] { "Rewarded_Android" }, g.Ads!.Shows);
+        g.Ads!.Finish();
         Assert.Equal(premium + video.CurrencyAmount, Saver.GetPremium());
         Assert.Empty(g.Store!.Initiated);
     }

@@ -250,15 +250,15 @@ public static class ScreenKit
         return toggle;
     }
 
-    /// <summary>A horizontal slider: a track, its fill and a handle.</summary>
-    public static Slider Slider(GameObject parent, string name, Vector2 position, Vector2 size, float min, float max)
+    /// <summary>A horizontal slider: a track, its fill from the left and a handle.</summary>
+    public static Slider SliderBar(GameObject parent, string name, Vector2 position, Vector2 size, float min, float max, bool wholeNumbers = false)
     {
         var track = Box(parent, name, Centre, position, size, SecondaryColor);
         var fill = Box(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ButtonColor, raycast: false);
         var fillRect = RectTransform.Of(fill);
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = new Vector2(0f, 1f);
-        var handle = Box(track, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(40f, size.Y + 24f), Color.White);
+        var handle = Box(track, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(44f, size.Y * 2f + 4f), Color.White);
         var handleRect = RectTransform.Of(handle);
         handleRect.AnchorMin = new Vector2(0f, 0.5f);
         handleRect.AnchorMax = new Vector2(0f, 0.5f);
@@ -267,6 +267,7 @@ public static class ScreenKit
         slider.HandleRect = handleRect;
         slider.MinValue = min;
         slider.MaxValue = max;
+        slider.WholeNumbers = wholeNumbers;
         return slider;
     }
 }

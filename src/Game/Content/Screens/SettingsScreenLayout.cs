@@ -39,7 +39,7 @@ public static class SettingsScreenLayout
         screen.DualJoystickToggle = Switch(panel, "DualJoystick", new Vector2(0f, 120f), localize(DualJoystickKey));
         screen.LoweRes = Switch(panel, "LowerResolution", new Vector2(0f, 35f), localize(LowerResolutionKey));
         Label(panel, "SensitivityLabel", new Vector2(-120f, -45f), new Vector2(440f, 56f), 34f, localize(SensitivityKey));
-        screen.SensitivitySlider = Slider(panel, "Sensitivity", new Vector2(0f, -110f), new Vector2(640f, 28f), SettingsScreen.MinSensitivity, 3f);
+        screen.SensitivitySlider = SliderBar(panel, "Sensitivity", new Vector2(0f, -110f), new Vector2(640f, 28f), SettingsScreen.MinSensitivity, 3f);
         screen.SensitivitySlider.Value = 1f;
 
         var language = Node(panel, "LanguageSelect", Centre, new Vector2(0f, -200f), new Vector2(700f, 80f));

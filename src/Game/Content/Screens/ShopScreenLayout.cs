@@ -24,7 +24,7 @@ public static class ShopScreenLayout
         var screen = Screen<ShopScreen>(canvas, "ShopScreen", needsFreePointer: true);
         var content = Box(screen.GameObject, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
         screen.ContentToScaleOnIpad = RectTransform.Of(content);
-        Label(content, "Title", new Vector2(-775f, 450f), new Vector2(190f, 60f), 42f, localize(TitleKey));
+        Label(content, "Title", new Vector2(-735f, 450f), new Vector2(290f, 60f), 36f, localize(TitleKey));
         Button(content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
 
         var mainGroup = content.AddComponent<ToggleGroup>();
@@ -36,8 +36,8 @@ public static class ShopScreenLayout
         var sectionsPage = Page(content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
         var bankPage = Page(content, "BankPage");
-        tabs[ShopScreen.BankTab] = Tab(content, mainGroup, "BankTab", new Vector2(-555f, 450f), localize(Game.Service.BankPageLayout.TabKey), bankPage, false);
-        Game.Service.BankPageLayout.Build(canvas.World, bankPage);
+        tabs[ShopScreen.BankTab] = NarrowTab(Tab(content, mainGroup, "BankTab", new Vector2(-510f, 450f), localize(BankPageLayout.TabKey), bankPage, false));
+        BankPageLayout.Build(bankPage);
         var servicesPage = Page(content, "ServicesPage");
         tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(StoreServicesPageLayout.TabKey), servicesPage, false);
         screen.MainTabs = tabs;
@@ -129,5 +129,15 @@ public static class ShopScreenLayout
         view.ProductParent = content.Transform;
         view.ProductEntryPrefab = entry;
         return view;
+    }
+
+    /// <summary>A tab of the width the row has left (the bank beside the title).</summary>
+    private static Toggle NarrowTab(Toggle tab)
+    {
+        RectTransform.Of(tab.GameObject).SizeDelta = new Vector2(128f, 70f);
+        foreach (var child in tab.GameObject.GetComponentsInChildren<RectTransform>(true))
+            if (child.GameObject != tab.GameObject) child.SizeDelta = new Vector2(124f, child.SizeDelta.Y);
+        LabelOf(tab.GameObject).FontSize = 28f;
+        return tab;
     }
 }
