@@ -1,3 +1,2 @@
-// Game managers reach each other through static instances and static events, as the game does,
-// so game tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each world keeps its own managers, events and settings, so test classes run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

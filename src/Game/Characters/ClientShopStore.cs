@@ -58,18 +58,5 @@ public sealed class ClientShopStore : IClientStore
 
     public void RemoveFromCheckout(StoreClient client) => store.RemoveFromCheckout(client);
 
-    public GameObject CreateCash()
-    {
-        var world = environment.World;
-        var template = environment.CashPrefab ?? world.Templates.Get(SaleTemplates.CashName)!;
-        return world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-    }
-
-    public GameObject CreateCard()
-    {
-        var world = environment.World;
-        var cards = environment.CardPrefabs;
-        var template = cards.Length > 0 ? cards[(int)(world.Random.Value * cards.Length)] : world.Templates.Get(SaleTemplates.CardPrefix + "0")!;
-        return world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-    }
+    public GameObject? CreatePayment(PaymentKind kind) => environment.CreatePayment(kind);
 }

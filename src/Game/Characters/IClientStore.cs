@@ -27,7 +27,6 @@ public interface IClientStore
 
     void RemoveFromCheckout(StoreClient client);
 
-    GameObject CreateCash();
-
-    GameObject CreateCard();
+    /// <summary>What a customer paying this way holds out; null when the store has no model for it.</summary>
+    GameObject? CreatePayment(PaymentKind kind);
 }

@@ -335,51 +335,45 @@ public sealed class StoreClient : Behaviour
     {
         StartedPayment = true;
         currentCheckoutType = GetCheckoutType();
-        HoldOutPayment(false);
+        HoldOutPayment();
         ClientModel?.PlayGiveMoney();
-        CheckoutHints.ShowFirstTime(currentCheckoutType == CheckoutType.Cash ? CheckoutHints.TapMoney : CheckoutHints.TapCard);
+        if (PaymentKinds.Of(currentCheckoutType).HoldOutHint is { } hint) CheckoutHints.ShowFirstTime(hint);
     }
 
-    private void HoldOutPayment(bool mobile)
+    private void HoldOutPayment()
     {
         if (Manager?.Store is not { } store)
         {
             Log.Warn("No store to create the customer's payment");
             return;
         }
-        var go = currentCheckoutType == CheckoutType.Cash ? store.CreateCash() : store.CreateCard();
+        if (store.CreatePayment(PaymentKinds.Of(currentCheckoutType)) is not { } go)
+        {
+            Log.Warn("No model for the customer's payment");
+            return;
+        }
         go.Transform.SetParent(MoneyPos, worldPositionStays: false);
         go.Transform.LocalPosition = Vector3.Zero;
         go.Transform.LocalRotation = Quaternion.Identity;
         paymentObject = go.GetComponent<PaymentObject>() ?? go.AddComponent<PaymentObject>();
         paymentObject.PaymentType = currentCheckoutType;
-        paymentObject.Init(this, mobile);
+        paymentObject.Init(this, currentCheckoutType == CheckoutType.Mobile);
     }
 
     public void StartMobilePayment(bool canInteract, Action? onDone)
     {
         onMobilePaymentDone = onDone;
-        currentCheckoutType = CheckoutType.Cash;
-        HoldOutPayment(true);
+        currentCheckoutType = CheckoutType.Mobile;
+        HoldOutPayment();
         ClientModel?.PlayGiveMoney();
     }
 
-    public void PayByCash(bool isMobilePayment)
-    {
-        ClientModel?.Resume();
-        ClientModel?.PlayIdle();
-        if (isMobilePayment)
-        {
-            GameManager.Live?.OnCheckoutCompleted(0f, 0f, 0, null);
-            return;
-        }
-        checkout?.StartPayment(CheckoutType.Cash);
-    }
+    /// <summary>The player took the cash (or the phone of a mobile payment) the customer held out.</summary>
+    public void PayByCash(bool isMobilePayment) => HandOver(isMobilePayment ? PaymentKinds.Mobile : PaymentKinds.Cash);
 
+    /// <summary>The player took the card: it is laid on the terminal.</summary>
     public void PayByCard(Transform card)
     {
-        ClientModel?.Resume();
-        ClientModel?.PlayIdle();
         cardObj = card;
         if (checkout?.CardPos is { } cardPos && cardPos.Alive())
         {
@@ -388,7 +382,16 @@ public sealed class StoreClient : Behaviour
             card.DOLocalRotate(Vector3.Zero, 0.5f);
             card.DOScale(cardPos.LocalScale, 0.5f);
         }
-        checkout?.StartPayment(CheckoutType.Card);
+        HandOver(PaymentKinds.Card);
+    }
+
+    private void HandOver(PaymentKind kind)
+    {
+        ClientModel?.Resume();
+        ClientModel?.PlayIdle();
+        // Paid on the phone: booked at once, with no change and no income.
+        if (kind.Screen == PaymentScreen.None) GameManager.Live?.OnCheckoutCompleted(0f, 0f, 0, null);
+        else checkout?.StartPayment(kind.Type);
     }
 
     public void OnCheckoutOccupyByWorkerChanged(bool occupied)

@@ -222,7 +222,7 @@ public sealed class Checkout : Interactable, IStoreCheckout
     {
         // In the terminal's own form (a point, whatever the device's culture): what the player reads is what it takes.
         var amount = currentPayment.ToString("0.00", CultureInfo.InvariantCulture);
-        ToPayAmount = style == CheckoutType.Card ? "$<color=yellow>" + amount + "</color>" : "$" + amount;
+        ToPayAmount = PaymentKinds.Of(style).AmountForm(amount);
         RefreshAmountLabel();
     }
 
@@ -230,24 +230,26 @@ public sealed class Checkout : Interactable, IStoreCheckout
 
     public void StartPayment(CheckoutType type)
     {
+        var kind = PaymentKinds.Of(type);
+        if (kind.Screen == PaymentScreen.None) return; // the customer books it
         if (!isOccupiedByWorker) MainUIManager.Live?.ShowAvailableActions(null);
         ClientManager.Live?.SpeedUpSpawnNextClient();
-        if (type == CheckoutType.Card)
+        if (kind.Screen == PaymentScreen.Terminal)
         {
             CardPaymentView?.SetActive(true);
             MainUIManager.Live?.ShowTerminal();
-            CheckoutHints.ShowFirstTime(CheckoutHints.EnterPayment, true);
-            Play(PlayerEffect.TERMINAL_START);
-            return;
         }
-        CashPaymentView?.GameObject.SetActive(true);
-        currentChange = 0f;
-        var received = GetCashRecieved(currentPayment);
-        requiredChange = received - currentPayment;
-        CashPaymentView?.SetReceivedAndChange(received, requiredChange);
-        MainUIManager.Live?.ShowGiveChange();
-        CheckoutHints.ShowFirstTime(CheckoutHints.GiveTheChange, true);
-        Play(PlayerEffect.CASHIER_DRAWER);
+        else
+        {
+            CashPaymentView?.GameObject.SetActive(true);
+            currentChange = 0f;
+            var received = GetCashRecieved(currentPayment);
+            requiredChange = received - currentPayment;
+            CashPaymentView?.SetReceivedAndChange(received, requiredChange);
+            MainUIManager.Live?.ShowGiveChange();
+        }
+        if (kind.HandedOverHint is { } hint) CheckoutHints.ShowFirstTime(hint, true);
+        if (kind.Sound is { } sound) Play(sound);
     }
 
     public float GetCashRecieved(float amount) =>

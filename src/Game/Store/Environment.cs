@@ -237,6 +237,9 @@ public sealed class Environment : Singleton<Environment>, ISavable
 
     public GameObject? CreateCash() => CashPrefab != null ? World.Instantiate(CashPrefab) : null;
 
+    /// <summary>What a customer paying this way holds out: the cash model or one of the card models.</summary>
+    public GameObject? CreatePayment(PaymentKind kind) => kind.Form == PaymentForm.Card ? CreateCard() : CreateCash();
+
     public GameObject? CreateCard() => RandomOf(CardPrefabs) is { } t ? World.Instantiate(t) : null;
 
     public GameObject? CreateGymBand() => RandomOf(GymBandPrefabs) is { } t ? World.Instantiate(t) : null;

@@ -6,17 +6,16 @@ using Game.Characters;
 
 namespace Game.Store;
 
-/// <summary>The cash or card a customer holds out; a tap hands it over.</summary>
+/// <summary>The cash, card or phone a customer holds out; a tap hands it over.</summary>
 public sealed class PaymentObject : Interactable
 {
     public const float EnableDelay = 1f;
 
     private StoreClient? storeClient;
-    private bool isMobilePayment;
 
     public CheckoutType PaymentType { get; set; }
     public StoreClient? StoreClient => storeClient;
-    public bool IsMobilePayment => isMobilePayment;
+    public bool IsMobilePayment => PaymentType == CheckoutType.Mobile;
 
     protected override void Awake()
     {
@@ -30,7 +29,7 @@ public sealed class PaymentObject : Interactable
     {
         DisableInteraction();
         storeClient = client;
-        isMobilePayment = mobilePayment;
+        if (mobilePayment) PaymentType = CheckoutType.Mobile;
         // The client's own checkout decides, not the store's first one: a second checkout serves its own queue.
         var checkout = client.Checkout;
         var free = checkout.Alive() && !checkout.IsOccupiedByWorker;
@@ -70,7 +69,7 @@ public sealed class PaymentObject : Interactable
     {
         if (!storeClient.Alive()) return;
         CanInteract = false;
-        if (PaymentType == CheckoutType.Card)
+        if (PaymentKinds.Of(PaymentType).Form == PaymentForm.Card)
         {
             ReadyForInteraction = false;
             ShowOutlineImpl(false);
@@ -78,7 +77,7 @@ public sealed class PaymentObject : Interactable
             return;
         }
         Transform.DOScale(0f, 0.3f);
-        storeClient.PayByCash(isMobilePayment);
+        storeClient.PayByCash(IsMobilePayment);
         World.Destroy(GameObject, 0.4f);
     }
 }

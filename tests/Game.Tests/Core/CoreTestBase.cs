@@ -1,19 +1,7 @@
-using Game.Core;
-
 namespace Game.Tests.Core;
 
-/// <summary>Starts and ends every test with the static links, tables and events of the core cleared.</summary>
+/// <summary>The base of the core's tests; a new world starts empty, so there is nothing to reset.</summary>
 public abstract class CoreTestBase : IDisposable
 {
-    protected CoreTestBase() => ResetStatics();
-
-    public virtual void Dispose()
-    {
-        ResetStatics();
-        GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-    }
+    public virtual void Dispose() => GC.SuppressFinalize(this);
 }

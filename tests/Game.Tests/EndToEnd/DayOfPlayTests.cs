@@ -247,6 +247,24 @@ public class DayOfPlayTests : CoreTestBase
         /// <param name="scan">How the player scans one item; by default its tap is called directly.</param>
         public StoreClient ServeUntilPaymentHeldOut(Action<CheckoutShopProduct>? scan = null)
         {
+            var client = ServeUntilAtTheCounter();
+            var checkout = Checkout;
+            foreach (var item in checkout.CheckoutedProducts.Cast<CheckoutShopProduct>().ToList())
+            {
+                Assert.True(item.Item.CanInteract, "an item on the counter can be scanned once the player sits");
+                if (scan != null) scan(item);
+                else item.Item.Interaction(Hands);
+            }
+            Assert.Empty(checkout.CheckoutedProducts);
+            Assert.Equal(Due, checkout.CurrentPayment, 3);
+            Assert.True(client.StartedPayment);
+            g.StepUntil(() => client.PaymentObject is { CanInteract: true }, 120);
+            return client;
+        }
+
+        /// <summary>The first customer takes the stocked items to the counter and lays them down; the player sits there.</summary>
+        public StoreClient ServeUntilAtTheCounter()
+        {
             g.StepUntil(() => Clients.ShoppingClients.Count > 0, 60 * 20);
             var client = Clients.ShoppingClients[0];
             // This customer wants more than the shelf holds, so it takes the last item and goes to pay.
@@ -269,16 +287,6 @@ public class DayOfPlayTests : CoreTestBase
             Assert.True(checkout.PlayerInCheckout);
             Assert.Same(checkout, Hands.CurrentCheckout);
             g.StepSeconds(0.6f);
-            foreach (var item in checkout.CheckoutedProducts.Cast<CheckoutShopProduct>().ToList())
-            {
-                Assert.True(item.Item.CanInteract, "an item on the counter can be scanned once the player sits");
-                if (scan != null) scan(item);
-                else item.Item.Interaction(Hands);
-            }
-            Assert.Empty(checkout.CheckoutedProducts);
-            Assert.Equal(Due, checkout.CurrentPayment, 3);
-            Assert.True(client.StartedPayment);
-            g.StepUntil(() => client.PaymentObject is { CanInteract: true }, 120);
             return client;
         }
 

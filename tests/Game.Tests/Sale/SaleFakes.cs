@@ -105,8 +105,8 @@ public sealed class FakeStore : IClientStore
         foreach (var c in Checkouts) c.RemoveFromQueue(client);
     }
 
-    public GameObject CreateCash() => world.Instantiate(SaleTemplates.CashName, Vector3.Zero, Quaternion.Identity);
-    public GameObject CreateCard() => world.Instantiate(SaleTemplates.CardPrefix + "0", Vector3.Zero, Quaternion.Identity);
+    public GameObject? CreatePayment(PaymentKind kind) =>
+        world.Instantiate(kind.Form == PaymentForm.Card ? SaleTemplates.CardPrefix + "0" : SaleTemplates.CashName, Vector3.Zero, Quaternion.Identity);
 
     public FakeShelfPart AddPart(Vector3 clientPosition, float yaw = 0f)
     {

@@ -5,6 +5,7 @@ using Larkspurden.ContentServer;
 
 namespace Game.Tests.Sdk;
 
+[Collection(LocalServerCollection.Name)]
 public sealed class HttpClientTests : IAsyncLifetime
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "larkspurden-served-" + Guid.NewGuid().ToString("N"));

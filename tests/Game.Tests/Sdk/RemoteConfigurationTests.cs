@@ -6,6 +6,7 @@ using Larkspurden.ContentServer;
 namespace Game.Tests.Sdk;
 
 /// <summary>The remote configuration fetched from a real server on 127.0.0.1, with its backup.</summary>
+[Collection(LocalServerCollection.Name)]
 public sealed class RemoteConfigurationTests : IAsyncLifetime
 {
     private static readonly string ConfigPath = "/" + SdkWorld.AppKey + "/config.json";
