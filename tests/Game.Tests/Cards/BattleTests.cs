@@ -261,4 +261,28 @@ public sealed class BattleTests : CoreTestBase
         Assert.Equal(start - 25f, Saver.GetDollars(), 0.001f);
         Assert.Equal(25, Battles.PlayerGameBetMoney);
     }
+
+    [Fact]
+    public void A_visitor_whose_board_went_into_battle_on_the_way_turns_back_and_leaves_through_the_customer_manager()
+    {
+        using var g = StartPlaying();
+        Own(Blazewyrm, 5);
+        var board = PlaceBoard(g);
+        SendCustomer(g, board);
+        var manager = ClientManager.Live!;
+        var late = manager.ClientSpawner!.SpawnNextClient(out var index)!;
+        var visitor = late.GetComponent<PlayingClient>()!;
+        var store = late.GetComponent<StoreClient>()!;
+        Assert.True(manager.TryStartClientMoveToGameBoard(late, index, board));
+        var finished = new List<StoreClient>();
+        manager.OnClientFinished.Add(finished.Add);
+
+        SitAndPlay(g, board, 0);   // the player takes the seat first
+        Assert.Equal(Game.Cards.IGameBoard.States.WhileGame, board.State);
+        g.StepUntil(() => finished.Contains(store), 60 * 40);
+
+        Assert.DoesNotContain(board.IncomingPlayers, i => i.Player == visitor);
+        Assert.DoesNotContain(visitor, board.SittingPlayers);
+        Assert.Equal(ClientDestionation.Exit, store.CurrentDestination);
+    }
 }
