@@ -27,6 +27,7 @@ public sealed class DesktopInput : IInputSource
     private bool captureWanted = true;
     private bool captured;
     private bool suppressUntilRelease;
+    private bool padUsed;
 
     /// <summary>Whether the pointer is captured for mouse look.</summary>
     public bool Captured => captured;
@@ -88,7 +89,7 @@ public sealed class DesktopInput : IInputSource
             r = new Vector2(d.X, -d.Y); // engine y grows upwards
         }
 
-        var padDown = false; var padHeld = false; var padUp = false;
+        var padDown = false; var padHeld = false; var padUp = false; var padActive = false;
         if (Raylib_cs.Raylib.IsGamepadAvailable(0))
         {
             var lx = Dead(Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
@@ -100,7 +101,11 @@ public sealed class DesktopInput : IInputSource
             padDown = Raylib_cs.Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
             padHeld = Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
             padUp = Raylib_cs.Raylib.IsGamepadButtonReleased(0, GamepadButton.RightFaceDown);
+            padActive = padHeld || lx != 0f || ly != 0f || rx != 0f || ry != 0f;
         }
+        // The pad counts as in use from its first input until the mouse or the keyboard is used again.
+        if (padActive) padUsed = true;
+        else if (leftPressed || Raylib_cs.Raylib.GetMouseDelta().LengthSquared() > 0f || KeyboardMoves()) padUsed = false;
         if (m.LengthSquared() > 1f) m = Vector2.Normalize(m);
         move = m;
         rotate = r;
@@ -125,11 +130,17 @@ public sealed class DesktopInput : IInputSource
         fresh = true;
     }
 
+    private static bool KeyboardMoves() =>
+        Raylib_cs.Raylib.IsKeyDown(KeyboardKey.W) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.A) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.S) ||
+        Raylib_cs.Raylib.IsKeyDown(KeyboardKey.D) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Up) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Down) ||
+        Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Left) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.Right);
+
     private static float Dead(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
 
     public void Poll(InputState state, float unscaledDeltaTime)
     {
         state.PointerCaptured = captured;
+        state.GamepadUsed = padUsed;
         state.PointerPosition = pointer;
         state.SetAction(MoveAction, move);
         state.PrimaryHeld = primaryHeld;

@@ -37,6 +37,12 @@ public sealed class InputState
     /// <summary>Set by the game while a screen is open: the host releases the pointer so it can be used on the UI.</summary>
     public bool WantsFreePointer { get; set; }
 
+    /// <summary>A finger has touched the screen since the game started: the player plays by touch.</summary>
+    public bool TouchUsed { get; private set; }
+
+    /// <summary>Set by the host while the player uses a gamepad.</summary>
+    public bool GamepadUsed { get; set; }
+
     /// <summary>The fingers on the screen this frame, including those that ended this frame.</summary>
     public IReadOnlyList<Finger> Fingers => fingers;
 
@@ -86,6 +92,7 @@ public sealed class InputState
         if (f != null) fingers.Remove(f);
         f = new Finger(id, position) { BeganThisFrame = true };
         fingers.Add(f);
+        TouchUsed = true;
         FingerDown.Invoke(f);
         return f;
     }

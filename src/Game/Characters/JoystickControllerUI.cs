@@ -67,12 +67,14 @@ public sealed class JoystickControllerUI : Behaviour, IPointerDownHandler, IBegi
         _isDragging = false;
     }
 
-    // While the pointer is captured for mouse look the sticks cannot be touched: they stay out of the view.
+    // The sticks are for touch screens and pads: with a mouse (on a desktop, or captured for mouse look) they stay
+    // out of the view, over the counter and the screens alike.
     protected override void LateUpdate()
     {
         if (_isDragging || !MainJoystickObject.Alive()) return;
         var group = MainJoystickObject.GetComponent<CanvasGroup>();
-        if (group != null) group.Alpha = World.Input.PointerCaptured ? 0f : 1f;
+        var input = World.Input;
+        if (group != null) group.Alpha = !input.PointerCaptured && (input.TouchUsed || input.GamepadUsed) ? 1f : 0f;
     }
 
     private void SetGroup(float alpha, bool interactable)

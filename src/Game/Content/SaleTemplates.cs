@@ -123,7 +123,8 @@ public static class SaleTemplates
         bag.SetActive(false);
         checkout.CheckoutBag = bag.Transform;
         checkout.changeSpawnPoint = Place(w, "ChangeSpawnPoint", root.Transform, new Vector3(0.45f, 0.9f, 0.3f));
-        checkout.changePoint = Place(w, "ChangePoint", root.Transform, new Vector3(0.2f, 0.92f, -0.15f));
+        // Near the seated player's edge of the counter: the change lies below the message bar, in view.
+        checkout.changePoint = Place(w, "ChangePoint", root.Transform, new Vector3(0.05f, 0.92f, 0.2f));
         var tick = Piece(w, "PaymentCorrect", PrimitiveMesh.Sphere, new Color(0.2f, 0.85f, 0.3f), Vector3.Zero);
         tick.Transform.SetParent(root.Transform, worldPositionStays: false);
         tick.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);

@@ -81,8 +81,9 @@ public static class ShopBuilder
     private static void BuildStreet(World world, Transform room, ShopLayout l, float front)
     {
         float w = l.Width, t = l.Wall, d = l.StreetDepth, bh = l.BuildingHeight;
-        var far = front - t - d;
-        var midZ = (front - t + far) / 2f;
+        // The street's floor runs from the front wall to `far`; the houses stand on its edges, meeting the shop's side walls.
+        var far = front - d;
+        var midZ = front - (d + t) / 2f;
         ShopPrimitives.Slab(world, room, "Street End Left", Layers.Default, new Vector3(-w / 2f - t / 2f, bh / 2f, midZ), new Vector3(t, bh, d + t), l.BuildingColor);
         ShopPrimitives.Slab(world, room, "Street End Right", Layers.Default, new Vector3(w / 2f + t / 2f, bh / 2f, midZ), new Vector3(t, bh, d + t), l.BuildingColor);
         ShopPrimitives.Slab(world, room, "Houses Across", Layers.Default, new Vector3(0f, bh / 2f, far - t / 2f), new Vector3(w + 2f * t, bh, t), l.BuildingColor);

@@ -111,6 +111,8 @@ public class CheckoutReadabilityTests : CoreTestBase
         Assert.True(screen.IsVisible());
         var panel = PanelOf(screen);
         AssertApart(panel, OnScreen(checkout.changePoint!.Position), "the change laid out", "the change panel");
+        var bar = RectTransform.Of(Ui.BottomMessageScreen!.InteractionHint!).ScreenRect;
+        AssertApart(bar, OnScreen(checkout.changePoint.Position), "the change laid out", "the message bar");
         Assert.False(Overlap(panel, AmountPlate(g, checkout)), "the change panel covers the amount due");
     }
 

@@ -32,6 +32,6 @@ public class WorldEdgesTests : CoreTestBase
         var p = InteractionSystem.Live!.Player!.Transform.Position;
         Assert.True(p.Y > -0.1f, $"the player fell off the world at {p}");
         Assert.InRange(p.X, -6f, 6f);
-        Assert.InRange(p.Z, -9.5f, -5f);
+        Assert.InRange(p.Z, -9f, -5f);
     }
 }

@@ -20,6 +20,7 @@ public static class GiveChangeScreenLayout
         Label(panel, "Title", new Vector2(0f, 370f), new Vector2(680f, 56f), 40f, localize(TitleKey), TextAnchor.MiddleCenter);
         var labelsNode = Node(panel, "ChangeLabels", Centre, new Vector2(0f, 250f), new Vector2(680f, 180f));
         var labels = labelsNode.AddComponent<ChangeLabels>();
+        labels.wrongColor = ErrorText;
         string[] captions = [localize(ReceivedKey), localize(ChangeKey), localize(GivingKey)];
         var values = new Text[3];
         for (var i = 0; i < 3; i++)

@@ -11,10 +11,11 @@ public static class MessageScreenLayout
     {
         var message = Screen<MessageScreen>(canvas, "BottomMessageScreen");
         // The bar's lines use its whole width, so a hint reads on one line.
-        var mainLine = Box(message.GameObject, "InteractionHint", Bottom, new Vector2(0f, 170f), new Vector2(700f, 64f), HudPanel);
+        var mainLine = Box(message.GameObject, "InteractionHint", Bottom, new Vector2(0f, 170f), new Vector2(700f, 64f), BarPanel);
         message.ActionName = Label(mainLine, "ActionName", Vector2.Zero, new Vector2(680f, 56f), 36f, "", TextAnchor.MiddleCenter);
-        var extraLine = Box(message.GameObject, "ExtraInteractionHint", Bottom, new Vector2(0f, 100f), new Vector2(700f, 56f), HudPanel);
+        var extraLine = Box(message.GameObject, "ExtraInteractionHint", Bottom, new Vector2(0f, 100f), new Vector2(700f, 56f), BarPanel);
         message.ExtraActionName = Label(extraLine, "ExtraActionName", Vector2.Zero, new Vector2(680f, 48f), 30f, "", TextAnchor.MiddleCenter);
+        message.ErrorCOlor = ErrorText;
         message.InteractionHint = mainLine;
         message.ExtraInteractionHint = extraLine;
         mainLine.SetActive(false);

@@ -30,6 +30,10 @@ public static class ScreenKit
     public static readonly Color HudPanel = new(0f, 0f, 0f, 0.55f);
     public static readonly Color HudButton = new(0.16f, 0.5f, 0.32f, 0.92f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.25f);
+    /// <summary>Refusals and errors: a light red that reads on the dark panels and cards (pure red does not).</summary>
+    public static readonly Color ErrorText = new(1f, 0.55f, 0.5f, 1f);
+    /// <summary>Behind the message bar's lines: dark enough for coloured text over a bright room.</summary>
+    public static readonly Color BarPanel = new(0f, 0f, 0f, 0.8f);
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);

@@ -70,25 +70,28 @@ public static class ShopScreenEntries
         RectTransform.Of(go).SizeDelta = new Vector2(520f, 400f);
         go.AddComponent<Image>().Color = Card;
         var entry = go.AddComponent<LicenseStoreEntry>();
+        entry.notOwnedColor = ErrorText;
         entry.ProductName = Label(go, "ProductName", new Vector2(0f, 165f), new Vector2(480f, 50f), 32f, "", TextAnchor.MiddleCenter);
-        var rows = Node(go, "ProductsParent", Centre, new Vector2(0f, 60f), new Vector2(460f, 140f));
-        var layout = rows.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.ChildControlWidth = true;
-        layout.Spacing = 4f;
+        // Two columns of products between the name and the required level: room for ten.
+        var rows = Node(go, "ProductsParent", Centre, new Vector2(0f, 50f), new Vector2(470f, 180f));
+        var layout = rows.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(228f, 30f);
+        layout.Spacing = new Vector2(14f, 7f);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 2;
         entry.ProductsParent = rows.Transform;
         entry.RowPrefab = new Template("LicenseRowProduct", rw =>
         {
             var row = rw.CreateObject("LicenseRowProduct");
-            RectTransform.Of(row).SizeDelta = new Vector2(460f, 32f);
+            RectTransform.Of(row).SizeDelta = new Vector2(228f, 30f);
             var text = row.AddComponent<Text>();
-            text.FontSize = 26f;
+            text.FontSize = 24f;
             text.RaycastTarget = false;
             row.AddComponent<LicenseRowProduct>().ProductName = text;
             return row;
         });
-        entry.RequiredLevel = Label(go, "RequiredLevel", new Vector2(0f, -40f), new Vector2(480f, 40f), 28f, "", TextAnchor.MiddleCenter);
-        entry.UnitPrice = Label(go, "UnitPrice", new Vector2(0f, -90f), new Vector2(300f, 44f), 34f, "", TextAnchor.MiddleCenter);
+        entry.RequiredLevel = Label(go, "RequiredLevel", new Vector2(0f, -60f), new Vector2(480f, 40f), 28f, "", TextAnchor.MiddleCenter);
+        entry.UnitPrice = Label(go, "UnitPrice", new Vector2(0f, -100f), new Vector2(300f, 40f), 32f, "", TextAnchor.MiddleCenter);
         entry.BuyButton = Button(go, "BuyButton", new Vector2(0f, -155f), new Vector2(400f, 70f), localize(BuyKey), entry.AddToCart, ButtonColor);
         var owned = Label(go, "OwnedObject", new Vector2(0f, -155f), new Vector2(400f, 70f), 36f, localize(OwnedKey), TextAnchor.MiddleCenter);
         owned.Color = entry.ownedColor;
@@ -106,6 +109,7 @@ public static class ShopScreenEntries
         go.AddComponent<LayoutElement>().PreferredHeight = 120f;
         go.AddComponent<Image>().Color = Card;
         var entry = go.AddComponent<SectionBuyEntry>();
+        entry.notOwnedColor = ErrorText;
         entry.SectionName = Label(go, "SectionName", new Vector2(-600f, 0f), new Vector2(300f, 56f), 38f, "");
         entry.RequiredLevel = Label(go, "RequiredLevel", new Vector2(-230f, 20f), new Vector2(420f, 40f), 28f, "");
         entry.RequiredSection = Label(go, "RequiredSection", new Vector2(-230f, -24f), new Vector2(420f, 40f), 28f, "");

@@ -19,10 +19,15 @@ public static class ShopScreenLayout
     public const string ClearKey = "UI_CLEAR";
     public const string BoxesKey = "UI_BOXES";
 
+    public const float FrameScale = 0.82f;
+
     public static ShopScreen Build(GameObject canvas, MainUIManager ui, Func<string, string> localize)
     {
         var screen = Screen<ShopScreen>(canvas, "ShopScreen", needsFreePointer: true);
-        var content = Box(screen.GameObject, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
+        // Under the HUD's top row: the money counters, the level and the settings stay in view while shopping.
+        var frame = Node(screen.GameObject, "Frame", Centre, new Vector2(0f, -95f), new Vector2(1760f, 1000f));
+        frame.Transform.LocalScale = new Vector3(FrameScale, FrameScale, 1f);
+        var content = Box(frame, "Content", Centre, Vector2.Zero, new Vector2(1760f, 1000f), Panel);
         screen.ContentToScaleOnIpad = RectTransform.Of(content);
         Label(content, "Title", new Vector2(-735f, 450f), new Vector2(290f, 60f), 36f, localize(TitleKey));
         Button(content, "Close", new Vector2(800f, 450f), new Vector2(120f, 70f), "X", screen.Close, new Color(0.7f, 0.25f, 0.25f, 1f));
