@@ -18,8 +18,29 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>When false the pointer passes through everything below.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
+    private bool ignoreParentGroups;
+
     /// <summary>Stops the groups above from affecting this branch.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set
+        {
+            if (ignoreParentGroups == value) return;
+            ignoreParentGroups = value;
+            if (IsActiveAndEnabled) World.Ui.IgnoringGroups += value ? 1 : -1;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (ignoreParentGroups) World.Ui.IgnoringGroups++;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (ignoreParentGroups) World.Ui.IgnoringGroups--;
+    }
 
     internal readonly record struct State(float Alpha, bool Interactable, bool BlocksRaycasts);
 
@@ -50,7 +71,7 @@ public sealed class CanvasGroup : Behaviour
         var comps = go.components;
         var s = parent;
         foreach (var c in comps)
-            if (c is CanvasGroup { Enabled: true, destroyed: false, IgnoreParentGroups: true }) { s = new State(1f, true, true); break; }
+            if (c is CanvasGroup { Enabled: true, destroyed: false, ignoreParentGroups: true }) { s = new State(1f, true, true); break; }
         foreach (var c in comps)
         {
             if (c is not CanvasGroup { Enabled: true, destroyed: false } g) continue;

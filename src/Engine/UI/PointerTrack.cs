@@ -16,4 +16,9 @@ internal sealed class PointerTrack
     public Vector2 LastPosition;
     public Scene.GameObject? Hovered;
     public int SeenFrame;
+    // The last hover hit test: where and when, and what it found.
+    public bool HoverKnown;
+    public Vector2 HoverPosition;
+    public int HoverFrame;
+    public RaycastResult Hover;
 }

@@ -33,6 +33,10 @@ public sealed class UiSystem
     private int[] layoutDepths = new int[16];
     private GameObject[] layoutObjects = new GameObject[16];
     private long nextRegistration;
+    private bool walkingForRaycasts;
+
+    /// <summary>Enabled canvas groups that ignore their parents: while there are none, hit tests skip branches that block nothing.</summary>
+    internal int IgnoringGroups { get; set; }
     private int frame;
 
     internal UiSystem(World world) => this.world = world;
@@ -174,7 +178,7 @@ public sealed class UiSystem
         RaycastResult? current = null;
         if (hover)
         {
-            current = Topmost(position);
+            current = HoverHit(track, position, down || track.Pressed);
             data.PointerCurrentRaycast = current.Value;
             UpdateHover(track, current.Value.GameObject);
         }
@@ -182,6 +186,21 @@ public sealed class UiSystem
         if (down && !track.Pressed) Press(track, current ?? Topmost(position));
         if (track.Pressed) DragStep(track);
         if (track.Pressed && (up || !held)) Release(track, position);
+    }
+
+    /// <summary>A still mouse over a still interface is tested again only every few frames (the walk is the costly part).</summary>
+    public int HoverRefreshFrames { get; set; } = 6;
+
+    private RaycastResult HoverHit(PointerTrack track, Vector2 position, bool pressing)
+    {
+        var reuse = !pressing && track.HoverKnown && track.HoverPosition == position && frame - track.HoverFrame < HoverRefreshFrames &&
+                    (track.Hover.GameObject == null || track.Hover.GameObject.IsAlive);
+        if (reuse) return track.Hover;
+        track.Hover = Topmost(position);
+        track.HoverKnown = true;
+        track.HoverPosition = position;
+        track.HoverFrame = frame;
+        return track.Hover;
     }
 
     private void UpdateHover(PointerTrack track, GameObject? over)
@@ -376,6 +395,7 @@ public sealed class UiSystem
     private List<Node> Walk(bool forRaycasts = false)
     {
         nodes.Clear();
+        walkingForRaycasts = forRaycasts;
         foreach (var canvas in SortedRoots(sortedScratch))
         {
             if (forRaycasts && !canvas.ReceivesRaycasts) continue;
@@ -383,6 +403,7 @@ public sealed class UiSystem
             var scale = canvas.ScaleFactor;
             var geometry = rt.Compute();
             var state = CanvasGroup.Evaluate(canvas.GameObject);
+            if (forRaycasts && IgnoringGroups == 0 && (!state.BlocksRaycasts || state.Alpha <= 0f)) continue;
             var clip = canvas.IsRootCanvas ? null : InheritedClip(rt);
             Visit(rt, geometry, scale, state, clip, canvas, canvas.EffectiveSortingOrder);
         }
@@ -431,7 +452,10 @@ public sealed class UiSystem
             }
             if (crt == null) continue;
             if (nested != null && nested.IsActiveAndEnabled && nested.OverrideSorting) continue;
-            Visit(crt, crt.ComputeIn(geometry, pivot), scale, CanvasGroup.Apply(state, cgo), clip, canvas, sorting);
+            var childState = CanvasGroup.Apply(state, cgo);
+            // A branch that blocks no rays (a hidden screen) holds nothing a hit test could find.
+            if (walkingForRaycasts && IgnoringGroups == 0 && (!childState.BlocksRaycasts || childState.Alpha <= 0f)) continue;
+            Visit(crt, crt.ComputeIn(geometry, pivot), scale, childState, clip, canvas, sorting);
         }
     }
 

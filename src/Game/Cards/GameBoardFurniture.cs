@@ -48,6 +48,23 @@ public sealed class GameBoardFurniture : DecorationFurniture, IGameBoard, IGameB
     public bool HasAnySittingPlayer => sittingPlayers != null && sittingPlayers.Any(p => p != null);
     public IReadOnlyList<IPlayer?> SittingPlayers => sittingPlayers ?? [];
 
+    private static readonly WorldLocal<List<GameBoardFurniture>> enabledBoards = new(() => new());
+
+    /// <summary>The enabled boards of a world, kept as they enable (the customers' spawn asks every frame it waits).</summary>
+    public static IReadOnlyList<GameBoardFurniture> EnabledIn(World world) => enabledBoards.In(world);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        enabledBoards.In(World).Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        enabledBoards.In(World).Remove(this);
+        base.OnDisable();
+    }
+
     private static PlayingCardsManager? Manager => PlayingCardsManager.Live;
     private static MainUIManager? Ui => MainUIManager.Live;
 

@@ -151,7 +151,9 @@ public sealed class ClientManager : Singleton<ClientManager>
     /// <summary>A board with a seat to offer gets a card-battle visitor, most often one where somebody already waits.</summary>
     private bool TrySendToGameBoard(ClientSpawner spawner)
     {
-        var boards = World.FindAll<GameBoardFurniture>().Where(b => b.IsAvailable).ToList();
+        var enabled = GameBoardFurniture.EnabledIn(World);
+        if (enabled.Count == 0) return false;
+        var boards = enabled.Where(b => b.IsAvailable).ToList();
         if (!boards.Any(b => b.IncomingPlayers.Count <= 1 && !b.IsBusy
                 && b.State is IGameBoard.States.Free or IGameBoard.States.WaitForSecondPlayer)) return false;
         var waiting = boards.Where(GameBoardIsAvailableToPlay).ToList();
