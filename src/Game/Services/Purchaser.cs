@@ -103,7 +103,6 @@ public sealed class Purchaser : Behaviour, IPurchaseListener
             Store?.ConfirmPendingPurchase(transactionId);
             return;
         }
-        if (!string.IsNullOrEmpty(transactionId)) RememberGranted(transactionId);
         OnReportPurchase.Invoke(id);
         for (var i = 0; i < productsConsumableIdentifiers.Length; i++)
             if (string.Equals(productsConsumableIdentifiers[i], id, StringComparison.Ordinal))
@@ -114,6 +113,8 @@ public sealed class Purchaser : Behaviour, IPurchaseListener
         for (var i = 0; i < productsSubscriptionsIdentifiers.Length; i++)
             if (string.Equals(productsSubscriptionsIdentifiers[i], id, StringComparison.Ordinal))
                 inAppsListener?.onSubscriptionPurchased(i);
+        // Remembered after the grant is saved: a kill in between hands the purchase over again rather than losing it.
+        if (!string.IsNullOrEmpty(transactionId)) RememberGranted(transactionId);
         ReportAttribution(product, receipt);
         Store?.ConfirmPendingPurchase(transactionId);
     }

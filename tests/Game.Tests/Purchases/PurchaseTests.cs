@@ -200,4 +200,34 @@ public sealed class PurchaseTests : IDisposable
         Assert.Equal(d + 300f, Saver.GetDollars(), 3);
         Assert.Single(LocalStore.Live.Confirmed);
     }
+
+    [Fact]
+    public void Quick_double_taps_buy_once_and_play_one_video()
+    {
+        using var g = Playing(localStore: true);
+        GameManager.Live!.ShowIAPStore();
+        g.StepSeconds(0.4f);
+        var premium = Saver.GetPremium();
+        var video = Offers().OfType<IAPElementCurrency>().Single(o => o.isVideo && o.VideoType == RewardedType.ADDITIONAL_PREMIUM_10);
+        ScreenTaps.Press(g, BuyButton(video));
+        ScreenTaps.Press(g, BuyButton(video));
+        g.StepSeconds(0.3f);
+        Assert.Single(g.Ads!.Shows);
+        g.Ads.Finish();
+        Assert.Equal(premium + video.CurrencyAmount, Saver.GetPremium());
+
+        var pack = Offers().OfType<IAPElementCurrency>().Single(o => !o.isVideo && o.ProductId == ProductsConsumable.PREMIUM_250);
+        ScreenTaps.Press(g, BuyButton(pack));
+        ScreenTaps.Press(g, BuyButton(pack));
+        g.StepSeconds(0.3f);
+        var sheet = LocalStore.Live!.Screen!;
+        Assert.True(sheet.IsOpen);
+        ScreenTaps.Press(g, sheet.BuyButton!.GameObject);
+        g.Input.PressPrimary(RectTransform.Of(sheet.BuyButton.GameObject).ScreenRect.Center);
+        g.Step();
+        g.Input.ReleasePrimary();
+        g.StepSeconds(0.3f);
+        Assert.Equal(premium + video.CurrencyAmount + 250, Saver.GetPremium());
+        Assert.Single(LocalStore.Live.Confirmed);
+    }
 }
