@@ -39,6 +39,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private int rotationIndex = -1; // the file loaded or written last; -1 until the load has chosen one
     private readonly HashSet<int> unwritable = new();
     private bool savingUnavailable;
+    private bool savingStopped;
     private bool copyingWorld;
     private bool cloudSettingRefused;
     private string? loadedFrom; // set when the record came from the cloud copy
@@ -403,7 +404,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     /// </summary>
     public void SaveData()
     {
-        if (!dataLoaded) return;
+        if (!dataLoaded || savingStopped) return;
         // Inside a batch the setters only change the record; the batch writes it once when it ends.
         if (batchDepth > 0)
         {
@@ -478,11 +479,21 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         SetSavingUnavailable(true);
     }
 
+    /// <summary>No more saves in this run: the record in memory cannot be trusted to replace the files.</summary>
+    public void StopSaving(string reason)
+    {
+        if (savingStopped) return;
+        savingStopped = true;
+        Log.Error($"DATA SAVER {reason}; nothing more is saved in this run");
+        SetSavingUnavailable(true);
+    }
+
     private void SetSavingUnavailable(bool unavailable)
     {
+        if (savingStopped && !unavailable) return;
         if (savingUnavailable == unavailable) return;
         savingUnavailable = unavailable;
-        if (unavailable) Log.Error($"DATA SAVER no save file can be written in {Folder}; playing on without saving");
+        if (unavailable && !savingStopped) Log.Error($"DATA SAVER no save file can be written in {Folder}; playing on without saving");
         else Log.Info("DATA SAVER saving works again");
         SavingUnavailableChanged.Invoke(unavailable);
     }
