@@ -43,6 +43,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool copyingWorld;
     private bool cloudSettingRefused;
     private string? loadedFrom; // set when the record came from the cloud copy
+    private bool localWhole = true;
     private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
@@ -268,6 +269,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             Log.Info($"DATA SAVER loading {saveNames[best.Index]}, the newest save (the stored index named {saveNames[stored]})");
         LoadTryIndex = best.Index;
         rotationIndex = best.Index;
+        localWhole = best.Damage.Count == 0;
         Data.FileName = saveNames[best.Index];
         Data.TakeContentOf(best.Set);
         Data.IsLoaded = true;
@@ -372,6 +374,13 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         var localTime = SaveTimeOf(local);
         var cloudTime = SaveTimeOf(cloud);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "LOCAL: {0} | CLOUD: {1}", localTime, cloudTime));
+        // As among the local files, a whole record beats a damaged one whatever their times.
+        var cloudWhole = SaveRecordCheck.FindDamage(cloud).Count == 0;
+        if (localWhole != cloudWhole)
+        {
+            Log.Warn($"DATA SAVER the {(cloudWhole ? "local" : "cloud")} save is damaged; keeping the {(cloudWhole ? "cloud" : "local")} one");
+            return cloudWhole ? cloud : local;
+        }
         return localTime > cloudTime ? local : cloud;
     }
 
