@@ -34,10 +34,10 @@ public static class SettingsScreenLayout
         // The hidden control: the panel's top right corner.
         var hack = Box(panel, "Hack", TopRight, new Vector2(-40f, -40f), new Vector2(80f, 80f), Clear);
         hack.AddComponent<Button>().OnClick.Add(screen.HandleHack);
-        screen.MusicToggle = Switch(panel, "Music", new Vector2(0f, 290f), localize(MusicKey));
-        screen.SfxToggle = Switch(panel, "Sound", new Vector2(0f, 205f), localize(SoundKey));
-        screen.DualJoystickToggle = Switch(panel, "DualJoystick", new Vector2(0f, 120f), localize(DualJoystickKey));
-        screen.LoweRes = Switch(panel, "LowerResolution", new Vector2(0f, 35f), localize(LowerResolutionKey));
+        screen.MusicToggle = Switch(panel, "Music", new Vector2(0f, 290f), MusicKey);
+        screen.SfxToggle = Switch(panel, "Sound", new Vector2(0f, 205f), SoundKey);
+        screen.DualJoystickToggle = Switch(panel, "DualJoystick", new Vector2(0f, 120f), DualJoystickKey);
+        screen.LoweRes = Switch(panel, "LowerResolution", new Vector2(0f, 35f), LowerResolutionKey);
         Label(panel, "SensitivityLabel", new Vector2(-120f, -45f), new Vector2(440f, 56f), 34f, localize(SensitivityKey));
         screen.SensitivitySlider = SliderBar(panel, "Sensitivity", new Vector2(0f, -110f), new Vector2(640f, 28f), SettingsScreen.MinSensitivity, 3f);
         screen.SensitivitySlider.Value = 1f;

@@ -17,7 +17,7 @@ public static class StoreServicesPageLayout
     public static StoreServicesView Build(GameObject page, Func<string, string> localize)
     {
         var view = page.AddComponent<StoreServicesView>();
-        view.Content = List(page, "ServicesScroll").Transform;
+        view.Content = ScrollList(page, "ServicesScroll").Transform;
         view.ServiceViewPrefab = new Template("StoreServiceView", w => Row(w, localize));
         return view;
     }

@@ -21,7 +21,7 @@ public static class WarehouseScreenLayout
         Label(panel, "Title", new Vector2(-500f, 400f), new Vector2(500f, 60f), 42f, localize(TitleKey));
         Button(panel, "Close", new Vector2(680f, 400f), new Vector2(110f, 70f), "X", screen.Close, WarnColor);
         var page = Node(panel, "List", Centre, new Vector2(0f, -40f), new Vector2(1460f, 780f));
-        screen.WarehouseProductContentParent = List(page, "Scroll", 12f).Transform;
+        screen.WarehouseProductContentParent = ScrollList(page, "Scroll", 12f).Transform;
         screen.WarehouseProductElementPrefab = new Template("WarehouseProductElement", w => Line(w, localize));
         screen.EmptyWarehouseInfoObject = Label(panel, "EmptyWarehouse", Vector2.Zero, new Vector2(900f, 80f), 36f, localize(EmptyKey), TextAnchor.MiddleCenter).GameObject;
         screen.View!.Hide(instant: true);
