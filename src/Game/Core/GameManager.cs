@@ -286,8 +286,7 @@ public sealed class GameManager : Singleton<GameManager>
         Ui?.ShowComputerScreen();
     }
 
-    /// <summary>The tutorial's own start; it comes with the tutorial manager.</summary>
-    public void ShowTutorial() => Log.Info("Tutorial asked for; there is no tutorial manager in this scene");
+    public void ShowTutorial() => Guidance.TutorialManager.Live?.ShowTutorial();
 
     /// <summary>The computer on its shop tab, over the game.</summary>
     public void ShowShop()
