@@ -39,20 +39,24 @@ public class WelcomeClickTests
         try
         {
             Assert.True(WaitFor(() => ReadLog(log).Contains("Showing the welcome message"), 60_000), "no welcome message");
-            Thread.Sleep(500); // its show animation
             Assert.DoesNotContain("LOCK INPUT: False", ReadLog(log));
 
             // The button sits 130 canvas units below the centre of the 1920x1080 canvas: (640, 447) at 1280x720.
-            var window = Xdotool("search", "--pid", game.Id.ToString(), "--name", "Larkspurden").Split('\n')[0];
-            Assert.False(string.IsNullOrEmpty(window), "no game window");
+            var window = "";
+            Assert.True(WaitFor(() => (window = Xdotool("search", "--pid", game.Id.ToString(), "--name", "Larkspurden").Split('\n')[0]).Length > 0,
+                10_000), "no game window");
             Xdotool("windowraise", window);
-            Xdotool("mousemove", "--window", window, "640", "447");
-            Thread.Sleep(200);
-            Xdotool("mousedown", "1");
-            Thread.Sleep(150);
-            Xdotool("mouseup", "1");
+            // A click during the welcome's show animation may land beside the growing button: click again, a few times
+            // at most, until play starts. The press is held for a few frames so the game sees it.
+            bool Started() => ReadLog(log).Contains("LOCK INPUT: False");
+            for (var attempt = 0; attempt < 3 && !Started(); attempt++)
+            {
+                Xdotool("mousemove", "--sync", "--window", window, "640", "447");
+                Xdotool("mousedown", "1", "sleep", "0.15", "mouseup", "1");
+                WaitFor(Started, 8_000);
+            }
 
-            Assert.True(WaitFor(() => ReadLog(log).Contains("LOCK INPUT: False"), 20_000), "the click did not start play\n" + ReadLog(log));
+            Assert.True(Started(), "the click did not start play\n" + ReadLog(log));
         }
         finally
         {

@@ -197,10 +197,8 @@ public sealed class ClientManager : Singleton<ClientManager>
         }
         storeClient.NpcIndex = npcIndex;
         var wanted = DrawWantedCount(Store!.GetAvailableProductsCount());
-        var start = (int)(Random01 * parts.Count);
-        for (var i = 0; i < parts.Count; i++)
+        if (CustomerChoices.FirstInCycle(parts, () => Random01, part => storeClient.GoToFirstCupboard(part, wanted)) != null)
         {
-            if (!storeClient.GoToFirstCupboard(parts[(start + i) % parts.Count], wanted)) continue;
             shoppingClients.Add(storeClient);
             return true;
         }
@@ -211,22 +209,16 @@ public sealed class ClientManager : Singleton<ClientManager>
     /// <summary>1 … U − 1, with 1 twice as likely as each other value, where U grows with the kinds on offer.</summary>
     public int DrawWantedCount(int availableKinds)
     {
-        var max = StoreClient.GetMaxWantedProductsCount();
-        var u = Math.Min(availableKinds + 1, max);
-        if (u < max) u++;
-        var r = (int)(Random01 * u);
-        Log.Info("Randomed: " + r.ToString(CultureInfo.InvariantCulture) + " " + u.ToString(CultureInfo.InvariantCulture));
-        return r < 2 ? 1 : r;
+        var r = Random01;
+        var wanted = CustomerChoices.NewShopperWantedCount(availableKinds, StoreClient.GetMaxWantedProductsCount(), r, out var u);
+        Log.Info("Randomed: " + ((int)(r * u)).ToString(CultureInfo.InvariantCulture) + " " + u.ToString(CultureInfo.InvariantCulture));
+        return wanted;
     }
 
     public bool GoToNextShelf(StoreClient client)
     {
         var parts = Store?.GetFullCupboardParts() ?? [];
-        if (parts.Count == 0) return false;
-        var start = (int)(Random01 * parts.Count);
-        for (var i = 0; i < parts.Count; i++)
-            if (client.GoToCupboard(parts[(start + i) % parts.Count])) return true;
-        return false;
+        return CustomerChoices.FirstInCycle(parts, () => Random01, client.GoToCupboard) != null;
     }
 
     public bool GoToCheckout(StoreClient client)

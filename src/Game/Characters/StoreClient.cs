@@ -81,15 +81,7 @@ public sealed class StoreClient : Behaviour
     public bool StartMoveToTargetGameBoard() => PlayingClient?.StartMoveToTargetGameBoard(this) ?? false;
 
     /// <summary>The wanted count of a new shopper by the saved store level.</summary>
-    public static int GetMaxWantedProductsCount()
-    {
-        var level = DataSaver.Live?.GetStoreLevel() ?? 0;
-        if (level < 2) return 4;
-        if (level < 5) return 6;
-        if (level < 10) return 8;
-        if (level < 20) return 10;
-        return 15;
-    }
+    public static int GetMaxWantedProductsCount() => CustomerChoices.MaxWantedCount(DataSaver.Live?.GetStoreLevel() ?? 0);
 
     private bool Walk(Vector3 destination, OnMoveDone callback)
     {
@@ -324,10 +316,7 @@ public sealed class StoreClient : Behaviour
 
     public CheckoutType GetCheckoutType()
     {
-        var done = DataSaver.Live?.GetCheckouts() ?? 0;
-        if (done == 0) return CheckoutType.Cash;
-        if (done == 1) return CheckoutType.Card;
-        return World.Random.Value < 0.5f ? CheckoutType.Cash : CheckoutType.Card;
+        return CustomerChoices.PaymentType(DataSaver.Live?.GetCheckouts() ?? 0, () => World.Random.Value);
     }
 
     /// <summary>All items are scanned: holds out cash or a card.</summary>
@@ -443,10 +432,8 @@ public sealed class StoreClient : Behaviour
         if (parts.Count > 0)
         {
             var kinds = Manager?.Store?.GetAvailableProductsCount() ?? 0;
-            var wanted = Utils.RandomValue(1, Math.Min(kinds + 1, GetMaxWantedProductsCount()));
-            var start = (int)(World.Random.Value * parts.Count);
-            for (var i = 0; i < parts.Count; i++)
-                if (GoToFirstCupboard(parts[(start + i) % parts.Count], wanted)) return;
+            var wanted = CustomerChoices.ReturningWantedCount(kinds, GetMaxWantedProductsCount(), World.Random.NextDouble);
+            if (CustomerChoices.FirstInCycle(parts, () => World.Random.Value, part => GoToFirstCupboard(part, wanted)) != null) return;
         }
         TryGoToCheckoutOrLeaveShop();
     }

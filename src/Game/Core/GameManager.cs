@@ -156,7 +156,17 @@ public sealed class GameManager : Singleton<GameManager>
         localization.Initialize();
         yield return Wait.Until(() => localization.IsInitialized);
         Log.Info("After localization laod " + Stamp());
-        InitData();
+        try
+        {
+            InitData();
+        }
+        catch (Exception e)
+        {
+            // Play opens all the same; what did load is played, and the saved game is not written over with it.
+            Log.Error("Start-up could not finish", e);
+            Saver?.StopSaving("start-up could not finish");
+            DataLoaded = true;
+        }
         UpdateUI();
     }
 

@@ -55,7 +55,7 @@ public class ProductData : GeneralProduct
         return p <= 0f ? 0.01f : MarketPrice / p;
     }
 
-    public bool HasAvailablePrice() => MyStorePrice < AffordableFactor * MarketPrice;
+    public bool HasAvailablePrice() => Characters.CustomerChoices.AcceptsPrice(MyStorePrice, MarketPrice, AffordableFactor);
 
     public string GetDestinationLabel() => StorageType switch
     {

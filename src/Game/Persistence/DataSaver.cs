@@ -39,9 +39,11 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private int rotationIndex = -1; // the file loaded or written last; -1 until the load has chosen one
     private readonly HashSet<int> unwritable = new();
     private bool savingUnavailable;
+    private bool savingStopped;
     private bool copyingWorld;
     private bool cloudSettingRefused;
     private string? loadedFrom; // set when the record came from the cloud copy
+    private bool localWhole = true;
     private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
@@ -267,6 +269,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
             Log.Info($"DATA SAVER loading {saveNames[best.Index]}, the newest save (the stored index named {saveNames[stored]})");
         LoadTryIndex = best.Index;
         rotationIndex = best.Index;
+        localWhole = best.Damage.Count == 0;
         Data.FileName = saveNames[best.Index];
         Data.TakeContentOf(best.Set);
         Data.IsLoaded = true;
@@ -371,6 +374,13 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         var localTime = SaveTimeOf(local);
         var cloudTime = SaveTimeOf(cloud);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "LOCAL: {0} | CLOUD: {1}", localTime, cloudTime));
+        // As among the local files, a whole record beats a damaged one whatever their times.
+        var cloudWhole = SaveRecordCheck.FindDamage(cloud).Count == 0;
+        if (localWhole != cloudWhole)
+        {
+            Log.Warn($"DATA SAVER the {(cloudWhole ? "local" : "cloud")} save is damaged; keeping the {(cloudWhole ? "cloud" : "local")} one");
+            return cloudWhole ? cloud : local;
+        }
         return localTime > cloudTime ? local : cloud;
     }
 
@@ -403,7 +413,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     /// </summary>
     public void SaveData()
     {
-        if (!dataLoaded) return;
+        if (!dataLoaded || savingStopped) return;
         // Inside a batch the setters only change the record; the batch writes it once when it ends.
         if (batchDepth > 0)
         {
@@ -478,11 +488,21 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         SetSavingUnavailable(true);
     }
 
+    /// <summary>No more saves in this run: the record in memory cannot be trusted to replace the files.</summary>
+    public void StopSaving(string reason)
+    {
+        if (savingStopped) return;
+        savingStopped = true;
+        Log.Error($"DATA SAVER {reason}; nothing more is saved in this run");
+        SetSavingUnavailable(true);
+    }
+
     private void SetSavingUnavailable(bool unavailable)
     {
+        if (savingStopped && !unavailable) return;
         if (savingUnavailable == unavailable) return;
         savingUnavailable = unavailable;
-        if (unavailable) Log.Error($"DATA SAVER no save file can be written in {Folder}; playing on without saving");
+        if (unavailable && !savingStopped) Log.Error($"DATA SAVER no save file can be written in {Folder}; playing on without saving");
         else Log.Info("DATA SAVER saving works again");
         SavingUnavailableChanged.Invoke(unavailable);
     }

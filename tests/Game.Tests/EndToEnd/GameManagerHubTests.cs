@@ -170,22 +170,19 @@ public class GameManagerHubTests : CoreTestBase
     [Fact]
     public void The_computer_lists_are_filled_before_the_managers_after_them_initialise()
     {
+        var seen = -1;
         using var g = GameHarness.Start(new HarnessOptions
         {
             Scene = w =>
             {
                 Game.Content.GameScene.Build(w);
                 // A listener of the end of the start-up finds the computer filled already.
-                var seen = -1;
                 GameManager.Initialized.Add(() => seen = ((ShopScreen)MainUIManager.Live!.ShopScreen!).ProductStoreView!.Entries.Count());
-                SeenEntries = () => seen;
             },
         });
         g.StepToInitialized();
-        Assert.Equal(ProductManager.Live!.GetAllProducts().Count(p => !p.IsVehicle), SeenEntries!());
+        Assert.Equal(ProductManager.Live!.GetAllProducts().Count(p => !p.IsVehicle), seen);
     }
-
-    private static Func<int>? SeenEntries { get; set; }
 
     [Fact]
     public void The_shop_and_album_doors_lock_the_input_and_the_message_doors_reach_the_bar()

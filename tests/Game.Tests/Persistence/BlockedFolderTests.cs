@@ -75,6 +75,27 @@ public class BlockedFolderTests : CoreTestBase
     }
 
     [Fact]
+    public void A_start_up_step_that_fails_ends_in_play_without_saving_over_the_saved_game()
+    {
+        using var folder = new DataFolderLayout();
+        var saved = SaveFiles.Valid(150f, Ten);
+        folder.Save(0, saved);
+        using var g = GameHarness.Start(new HarnessOptions
+        {
+            DataDir = folder.Path,
+            BeforeScene = w => Game.Core.GameManager.Initialized.Add(() => throw new InvalidOperationException("a manager failed")),
+        });
+
+        PlayAndSave(g);
+
+        Assert.True(Gm.DataLoaded && Gm.Hud.InGameShown);
+        Assert.Equal(1, g.Log.Count("Start-up could not finish"));
+        Assert.True(Notices(g).BannerShown);
+        Assert.Equal(saved, File.ReadAllText(folder[DataSaver.SaveNames[0]]));
+        Assert.Empty(Directory.GetFiles(folder.Path, "save_*"));
+    }
+
+    [Fact]
     public void A_content_file_with_an_error_is_named_on_screen_and_nothing_is_loaded_or_saved()
     {
         using var content = new DataFolderLayout();

@@ -32,6 +32,19 @@ public class CloudMergeTests : IDisposable
     private static DateTime? Day(int day) => day == 0 ? null : new DateTime(2026, 1, day, 12, 0, 0);
 
     [Theory]
+    [InlineData(true, 10f)]  // a newer cloud copy without its box list loses to the whole local save
+    [InlineData(false, 20f)] // a newer local save without its box list loses to the whole cloud copy
+    public void A_damaged_record_loses_the_merge_to_a_whole_one(bool cloudDamaged, float expectedDollars)
+    {
+        static string Damaged(float dollars, int day) => SaveFiles.Record(dollars, Day(day), s => s.RemoveTable("Cardboxes"));
+        using var g = Start(CloudWith(cloudDamaged ? Damaged(20f, 2) : SaveFiles.Valid(20f, Day(1))));
+        WriteSave(g, 0, cloudDamaged ? SaveFiles.Valid(10f, Day(1)) : Damaged(10f, 2));
+        Load(g);
+        Assert.Equal(expectedDollars, Saver.GetDollars());
+        Assert.Contains(g.Log.Lines, l => l.Contains("save is damaged; keeping the", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(2, 1, 10f)]  // the local save is later: it stays
     [InlineData(1, 1, 20f)]  // a tie goes to the cloud
     [InlineData(1, 2, 20f)]
