@@ -1,3 +1,4 @@
+using Game.Content.Screens;
 using System.Numerics;
 using Engine.Logging;
 using Engine.Maths;

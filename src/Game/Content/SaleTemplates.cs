@@ -114,7 +114,8 @@ public static class SaleTemplates
         checkout.queuePositions = queue;
         var products = new Transform[ProductPlaces];
         for (var i = 0; i < ProductPlaces; i++)
-            products[i] = Place(w, "ProductPlace" + i, root.Transform, new Vector3(-0.75f + 0.25f * i, 0.92f, -0.1f));
+            // On the seated player's half of the counter: the items lie below the message bar.
+            products[i] = Place(w, "ProductPlace" + i, root.Transform, new Vector3(-0.75f + 0.25f * i, 0.92f, 0.2f));
         checkout.productPositions = products;
 
         var bag = Piece(w, "CheckoutBag", PrimitiveMesh.Box, new Color(0.85f, 0.75f, 0.55f), new Vector3(0.3f, 0.35f, 0.2f));

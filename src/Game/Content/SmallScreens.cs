@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Game.Core;
 using Game.UI;
-using static Game.Content.ScreenWidgets;
+using static Game.Content.Screens.ScreenKit;
 
 namespace Game.Content;
 
@@ -54,10 +54,10 @@ public static class SmallScreens
             SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
             MainUIManager.Live?.ShowSettings();
         }
-        var open = Button(world, hud, "SettingsButton", new Vector2(-130f, -190f), new Vector2(250f, 64f), SettingsKey, OpenSettings,
+        var open = KeyedButton(hud, "SettingsButton", new Vector2(-130f, -190f), new Vector2(250f, 64f), SettingsKey, OpenSettings,
             SecondaryColor, anchor: new Vector2(1f, 1f));
-        ButtonLabel(open).FontSize = 28f;
-        var keyHint = Label(world, open, "KeyHint", new Vector2(-106f, 0f), new Vector2(36f, 40f), 24f, "O", TextAnchor.MiddleCenter);
+        LabelOf(open).FontSize = 28f;
+        var keyHint = Label(open, "KeyHint", new Vector2(-106f, 0f), new Vector2(36f, 40f), 24f, "O", TextAnchor.MiddleCenter);
         keyHint.Color = new Color(1f, 1f, 1f, 0.7f);
         var shortcut = open.AddComponent<KeyShortcut>();
         shortcut.Key = Engine.Input.Key.O;
@@ -69,46 +69,46 @@ public static class SmallScreens
 
     private static SettingsScreen BuildSettings(World world, GameObject canvas)
     {
-        var screen = Screen<SettingsScreen>(world, canvas, "SettingsScreen", needsFreePointer: true);
+        var screen = Screen<SettingsScreen>(canvas, "SettingsScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
-        var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(860f, 900f), Panel);
-        Keyed(world, panel, "Title", new Vector2(0f, 390f), new Vector2(800f, 70f), 48f, SettingsKey, TextAnchor.MiddleCenter);
+        var panel = Box(screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(860f, 900f), Panel);
+        Keyed(panel, "Title", new Vector2(0f, 390f), new Vector2(800f, 70f), 48f, SettingsKey, TextAnchor.MiddleCenter);
         // The hidden control: the title's corner.
-        var hack = Node(world, panel, "Hack", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(80f, 80f));
+        var hack = Node(panel, "Hack", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(80f, 80f));
         hack.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         hack.AddComponent<Engine.UI.Button>().OnClick.Add(screen.HandleHack);
-        screen.MusicToggle = Switch(world, panel, "Music", new Vector2(0f, 290f), MusicKey);
-        screen.SfxToggle = Switch(world, panel, "Sound", new Vector2(0f, 205f), SoundKey);
-        screen.DualJoystickToggle = Switch(world, panel, "DualJoystick", new Vector2(0f, 120f), DualJoystickKey);
-        screen.LoweRes = Switch(world, panel, "LowerResolution", new Vector2(0f, 35f), LowerResolutionKey);
-        Keyed(world, panel, "SensitivityLabel", new Vector2(-120f, -45f), new Vector2(440f, 56f), 34f, SensitivityKey);
-        screen.SensitivitySlider = Slider(world, panel, "Sensitivity", new Vector2(0f, -110f), new Vector2(640f, 28f), 0.3f, 3f);
+        screen.MusicToggle = Switch(panel, "Music", new Vector2(0f, 290f), MusicKey);
+        screen.SfxToggle = Switch(panel, "Sound", new Vector2(0f, 205f), SoundKey);
+        screen.DualJoystickToggle = Switch(panel, "DualJoystick", new Vector2(0f, 120f), DualJoystickKey);
+        screen.LoweRes = Switch(panel, "LowerResolution", new Vector2(0f, 35f), LowerResolutionKey);
+        Keyed(panel, "SensitivityLabel", new Vector2(-120f, -45f), new Vector2(440f, 56f), 34f, SensitivityKey);
+        screen.SensitivitySlider = SliderBar(panel, "Sensitivity", new Vector2(0f, -110f), new Vector2(640f, 28f), 0.3f, 3f, handleSize: new Vector2(40f, 52f));
         screen.SensitivitySlider.Value = 1f;
 
-        var language = Node(world, panel, "LanguageSelect", Centre, new Vector2(0f, -200f), new Vector2(700f, 80f));
+        var language = Node(panel, "LanguageSelect", Centre, new Vector2(0f, -200f), new Vector2(700f, 80f));
         var select = language.AddComponent<LanguageSelect>();
-        Keyed(world, language, "Label", new Vector2(-200f, 0f), new Vector2(260f, 60f), 34f, LanguageKey);
-        Button(world, language, "Prev", new Vector2(20f, 0f), new Vector2(80f, 70f), "<", select.SetPrevLocaleSelected, SecondaryColor, keyed: false);
-        Keyed(world, language, "LanguageName", new Vector2(170f, 0f), new Vector2(220f, 60f), 34f, LanguageSelect.LanguageNameKey, TextAnchor.MiddleCenter);
-        Button(world, language, "Next", new Vector2(320f, 0f), new Vector2(80f, 70f), ">", select.SetNextLocaleSelected, SecondaryColor, keyed: false);
+        Keyed(language, "Label", new Vector2(-200f, 0f), new Vector2(260f, 60f), 34f, LanguageKey);
+        Button(language, "Prev", new Vector2(20f, 0f), new Vector2(80f, 70f), "<", select.SetPrevLocaleSelected, SecondaryColor);
+        Keyed(language, "LanguageName", new Vector2(170f, 0f), new Vector2(220f, 60f), 34f, LanguageSelect.LanguageNameKey, TextAnchor.MiddleCenter);
+        Button(language, "Next", new Vector2(320f, 0f), new Vector2(80f, 70f), ">", select.SetNextLocaleSelected, SecondaryColor);
 
-        Button(world, panel, "Privacy", new Vector2(0f, -290f), new Vector2(400f, 80f), PrivacyKey, screen.ShowPrivacy, SecondaryColor);
-        Button(world, panel, "Confirm", new Vector2(0f, -385f), new Vector2(400f, 90f), ConfirmKey, screen.ConfirmSettigns, ButtonColor);
+        KeyedButton(panel, "Privacy", new Vector2(0f, -290f), new Vector2(400f, 80f), PrivacyKey, screen.ShowPrivacy, SecondaryColor);
+        KeyedButton(panel, "Confirm", new Vector2(0f, -385f), new Vector2(400f, 90f), ConfirmKey, screen.ConfirmSettigns, ButtonColor);
         screen.View!.Hide(instant: true);
         return screen;
     }
 
     private static IncomeBonusScreen BuildIncomeBonus(World world, GameObject canvas)
     {
-        var screen = Screen<IncomeBonusScreen>(world, canvas, "IncomeBonusScreen", needsFreePointer: true);
+        var screen = Screen<IncomeBonusScreen>(canvas, "IncomeBonusScreen", needsFreePointer: true);
         Backdrop(screen.GameObject);
-        var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 520f), Panel);
-        Keyed(world, panel, "Title", new Vector2(0f, 190f), new Vector2(840f, 70f), 46f, IncomeBonusTitleKey, TextAnchor.MiddleCenter);
-        var text = Keyed(world, panel, "Text", new Vector2(0f, 70f), new Vector2(820f, 120f), 30f, IncomeBonusTextKey, TextAnchor.MiddleCenter);
+        var panel = Box(screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 520f), Panel);
+        Keyed(panel, "Title", new Vector2(0f, 190f), new Vector2(840f, 70f), 46f, IncomeBonusTitleKey, TextAnchor.MiddleCenter);
+        var text = Keyed(panel, "Text", new Vector2(0f, 70f), new Vector2(820f, 120f), 30f, IncomeBonusTextKey, TextAnchor.MiddleCenter);
         text.WordWrap = true;
-        Button(world, panel, "Free", new Vector2(-210f, -120f), new Vector2(360f, 110f), FreeBonusKey, screen.OnFreeBonusClicked, SecondaryColor);
-        var premium = Button(world, panel, "Premium", new Vector2(210f, -120f), new Vector2(360f, 110f), PremiumBonusKey, screen.OnPremiumBonusClicked, ButtonColor);
-        screen.PremiumBonusCostText = Label(world, panel, "PremiumCost", new Vector2(210f, -205f), new Vector2(300f, 50f), 32f, "", TextAnchor.MiddleCenter);
+        KeyedButton(panel, "Free", new Vector2(-210f, -120f), new Vector2(360f, 110f), FreeBonusKey, screen.OnFreeBonusClicked, SecondaryColor);
+        var premium = KeyedButton(panel, "Premium", new Vector2(210f, -120f), new Vector2(360f, 110f), PremiumBonusKey, screen.OnPremiumBonusClicked, ButtonColor);
+        screen.PremiumBonusCostText = Label(panel, "PremiumCost", new Vector2(210f, -205f), new Vector2(300f, 50f), 32f, "", TextAnchor.MiddleCenter);
         _ = premium;
         screen.View!.Hide(instant: true);
         return screen;
@@ -116,53 +116,53 @@ public static class SmallScreens
 
     private static DialogScreen BuildDialog(World world, GameObject canvas)
     {
-        var screen = Screen<DialogScreen>(world, canvas, "DialogScreen", needsFreePointer: true);
-        var panel = Box(world, screen.GameObject, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1200f, 320f), Panel);
-        screen.NpcTextLabel = Label(world, panel, "NpcText", new Vector2(0f, 60f), new Vector2(1140f, 160f), 34f, "", TextAnchor.MiddleCenter);
+        var screen = Screen<DialogScreen>(canvas, "DialogScreen", needsFreePointer: true);
+        var panel = Box(screen.GameObject, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(1200f, 320f), Panel);
+        screen.NpcTextLabel = Label(panel, "NpcText", new Vector2(0f, 60f), new Vector2(1140f, 160f), 34f, "", TextAnchor.MiddleCenter);
         screen.NpcTextLabel.WordWrap = true;
-        var option = Button(world, panel, "Option", new Vector2(0f, -100f), new Vector2(800f, 90f), "", screen.OnOptionClick, ButtonColor, keyed: false);
-        screen.OptionTextLabel = ButtonLabel(option);
+        var option = Button(panel, "Option", new Vector2(0f, -100f), new Vector2(800f, 90f), "", screen.OnOptionClick, ButtonColor);
+        screen.OptionTextLabel = LabelOf(option);
         screen.View!.Hide(instant: true);
         return screen;
     }
 
     private static DayEndScreen BuildDayEnd(World world, GameObject canvas)
     {
-        var screen = Screen<DayEndScreen>(world, canvas, "DayEndScreen");
+        var screen = Screen<DayEndScreen>(canvas, "DayEndScreen");
         Backdrop(screen.GameObject);
-        var panel = Box(world, screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 360f), Panel);
-        Keyed(world, panel, "Title", new Vector2(0f, 70f), new Vector2(840f, 90f), 60f, DayEndTitleKey, TextAnchor.MiddleCenter);
-        Keyed(world, panel, "Text", new Vector2(0f, -50f), new Vector2(840f, 80f), 34f, DayEndTextKey, TextAnchor.MiddleCenter);
+        var panel = Box(screen.GameObject, "Panel", Centre, Vector2.Zero, new Vector2(900f, 360f), Panel);
+        Keyed(panel, "Title", new Vector2(0f, 70f), new Vector2(840f, 90f), 60f, DayEndTitleKey, TextAnchor.MiddleCenter);
+        Keyed(panel, "Text", new Vector2(0f, -50f), new Vector2(840f, 80f), 34f, DayEndTextKey, TextAnchor.MiddleCenter);
         screen.View!.Hide(instant: true);
         return screen;
     }
 
     private static QuestMessageScreen BuildQuest(World world, GameObject canvas)
     {
-        var screen = Screen<QuestMessageScreen>(world, canvas, "QuestMessageScreen");
-        var content = Box(world, screen.GameObject, "Content", new Vector2(1f, 1f), new Vector2(-260f, -260f), new Vector2(460f, 170f), Panel);
+        var screen = Screen<QuestMessageScreen>(canvas, "QuestMessageScreen");
+        var content = Box(screen.GameObject, "Content", new Vector2(1f, 1f), new Vector2(-260f, -260f), new Vector2(460f, 170f), Panel);
         content.GetComponent<Image>()!.RaycastTarget = false;
         screen.Content = content.Transform;
-        var active = Node(world, content, "ActiveQuestGroup", Centre, Vector2.Zero, new Vector2(460f, 170f));
+        var active = Node(content, "ActiveQuestGroup", Centre, Vector2.Zero, new Vector2(460f, 170f));
         screen.ActiveQuestGroup = active.AddComponent<CanvasGroup>();
-        Keyed(world, active, "Title", new Vector2(0f, 55f), new Vector2(430f, 44f), 30f, QuestKey, TextAnchor.MiddleCenter);
-        screen.ContentText = Label(world, active, "ContentText", new Vector2(0f, 5f), new Vector2(430f, 60f), 26f, "", TextAnchor.MiddleCenter);
-        screen.RewardText = Label(world, active, "RewardText", new Vector2(0f, -50f), new Vector2(430f, 40f), 26f, "", TextAnchor.MiddleCenter);
-        var completed = Node(world, content, "CompletedQuestGroup", Centre, Vector2.Zero, new Vector2(460f, 170f));
+        Keyed(active, "Title", new Vector2(0f, 55f), new Vector2(430f, 44f), 30f, QuestKey, TextAnchor.MiddleCenter);
+        screen.ContentText = Label(active, "ContentText", new Vector2(0f, 5f), new Vector2(430f, 60f), 26f, "", TextAnchor.MiddleCenter);
+        screen.RewardText = Label(active, "RewardText", new Vector2(0f, -50f), new Vector2(430f, 40f), 26f, "", TextAnchor.MiddleCenter);
+        var completed = Node(content, "CompletedQuestGroup", Centre, Vector2.Zero, new Vector2(460f, 170f));
         screen.CompletedQuestGroup = completed.AddComponent<CanvasGroup>();
         screen.CompletedQuestGroup.Alpha = 0f;
-        Keyed(world, completed, "Done", new Vector2(0f, 30f), new Vector2(430f, 50f), 34f, QuestDoneKey, TextAnchor.MiddleCenter);
-        screen.RewardTextInCompletedGroup = Label(world, completed, "RewardText", new Vector2(0f, -30f), new Vector2(430f, 40f), 26f, "", TextAnchor.MiddleCenter);
+        Keyed(completed, "Done", new Vector2(0f, 30f), new Vector2(430f, 50f), 34f, QuestDoneKey, TextAnchor.MiddleCenter);
+        screen.RewardTextInCompletedGroup = Label(completed, "RewardText", new Vector2(0f, -30f), new Vector2(430f, 40f), 26f, "", TextAnchor.MiddleCenter);
         screen.View!.Hide(instant: true);
         return screen;
     }
 
     private static void BuildCalendar(World world, GameObject hud)
     {
-        var node = Box(world, hud, "CalendarView", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(300f, 80f), new Color(0f, 0f, 0f, 0.55f));
+        var node = Box(hud, "CalendarView", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(300f, 80f), new Color(0f, 0f, 0f, 0.55f));
         node.GetComponent<Image>()!.RaycastTarget = false;
         var calendar = node.AddComponent<CalendarView>();
-        calendar.DayLabel = Label(world, node, "DayLabel", new Vector2(-70f, 0f), new Vector2(150f, 60f), 32f, "", TextAnchor.MiddleCenter);
-        calendar.HourLabel = Label(world, node, "HourLabel", new Vector2(70f, 0f), new Vector2(150f, 60f), 32f, "", TextAnchor.MiddleCenter);
+        calendar.DayLabel = Label(node, "DayLabel", new Vector2(-70f, 0f), new Vector2(150f, 60f), 32f, "", TextAnchor.MiddleCenter);
+        calendar.HourLabel = Label(node, "HourLabel", new Vector2(70f, 0f), new Vector2(150f, 60f), 32f, "", TextAnchor.MiddleCenter);
     }
 }

@@ -640,6 +640,9 @@ public sealed class GameManager : Singleton<GameManager>
         if (type == DayStateType.Day)
         {
             Log.Info("Starting new day!");
+            // The night's hint ends with the night, also where no aim clears it (seated at the counter).
+            Hud.InteractionInfo = "";
+            Ui?.HideInteractionInfo();
             // Once play has started, analytics reports the day start and the rate prompt decides here.
         }
         else if (type == DayStateType.Night && !HasShoppingClients())

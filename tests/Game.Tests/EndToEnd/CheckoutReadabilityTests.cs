@@ -93,6 +93,22 @@ public class CheckoutReadabilityTests : CoreTestBase
     }
 
     [Fact]
+    public void The_goods_laid_on_the_counter_lie_clear_of_the_message_bar()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var day = new DayOfPlayTests.Day(g);
+        day.OrderUnpackStockPriceAndOpen();
+        var checkout = day.Checkout;
+        var bar = RectTransform.Of(Ui.BottomMessageScreen!.InteractionHint!).ScreenRect;
+        // Every place an item can be laid on, seen from the seat.
+        checkout.Interaction(InteractionSystem.Live!);
+        g.StepSeconds(1.5f);
+        foreach (var place in checkout.productPositions)
+            AssertApart(bar, OnScreen(place.Position + new Vector3(0f, 0.05f, 0f)), place.GameObject.Name, "the message bar");
+    }
+
+    [Fact]
     public void The_amount_due_and_the_change_panel_leave_the_cash_and_the_change_in_view()
     {
         using var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed });

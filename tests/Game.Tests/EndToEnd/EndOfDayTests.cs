@@ -87,6 +87,25 @@ public class EndOfDayTests : CoreTestBase
     }
 
     [Fact]
+    public void Seated_at_the_counter_through_the_night_the_nights_hint_goes_with_the_night()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var checkout = StoreEnvironment.Live!.Store!.GetCheckouts().OfType<Checkout>().First();
+        checkout.Interaction(InteractionSystem.Live!);
+        g.StepSeconds(0.6f);
+        RunToNight(g);
+        var bar = Ui.BottomMessageScreen!;
+        var nightHint = LocalizationManager.GetLocalizedString("HINT_NO_NEW_CUSTOMERS");
+        Assert.True(bar.MainLineShown && bar.ActionName!.Value == nightHint, "the night's hint shows at the counter");
+        var day = Clock.CurrentDayNumber;
+
+        ScreenTaps.TapButton(g, EndDayButton);
+        AssertNextDayBegun(g, day);
+        Assert.False(bar.MainLineShown && bar.ActionName!.Value == nightHint, "the night's hint is still up in the morning");
+    }
+
+    [Fact]
     public void In_a_debug_build_the_digit_keys_press_the_buttons_and_only_with_control_set_the_time_scale()
     {
         using var g = GameHarness.Start(new HarnessOptions { Platform = new Engine.Platform.HeadlessPlatform { ScreenWidth = 1920, ScreenHeight = 1080, IsDebugBuild = true } });

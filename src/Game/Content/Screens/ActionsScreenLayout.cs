@@ -27,7 +27,8 @@ public static class ActionsScreenLayout
         }
         hud.ActionContainer = container;
         hud.ActionButtons = buttons;
-        var endDay = Button(hud.GameObject, "EndDayAction", Top, new Vector2(0f, -140f), new Vector2(260f, 70f), localize(EndDayKey), null, HudButton);
+        // Wide enough that its digit at the left end stays clear of the label.
+        var endDay = Button(hud.GameObject, "EndDayAction", Top, new Vector2(0f, -140f), new Vector2(340f, 70f), localize(EndDayKey), null, HudButton);
         KeyHint(endDay, ActionsScreen.EndDayKey);
         endDay.GetComponent<AnimatedButton>()!.OnClick.Add(hud.EndDay);
         endDay.SetActive(false);

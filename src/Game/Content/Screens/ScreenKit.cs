@@ -35,6 +35,9 @@ public static class ScreenKit
     /// <summary>Behind the message bar's lines: dark enough for coloured text over a bright room.</summary>
     public static readonly Color BarPanel = new(0f, 0f, 0f, 0.8f);
     public static readonly Color Clear = new(1f, 1f, 1f, 0f);
+    public static readonly Color CloseColor = new(0.7f, 0.25f, 0.25f, 1f);
+    /// <summary>Behind a screen over the game, taking the clicks that miss its panel.</summary>
+    public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.35f);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -226,14 +229,15 @@ public static class ScreenKit
     }
 
     /// <summary>A horizontal slider: a track, its fill from the left and a handle.</summary>
-    public static Slider SliderBar(GameObject parent, string name, Vector2 position, Vector2 size, float min, float max, bool wholeNumbers = false)
+    public static Slider SliderBar(GameObject parent, string name, Vector2 position, Vector2 size, float min, float max, bool wholeNumbers = false,
+        Vector2? handleSize = null)
     {
         var track = Box(parent, name, Centre, position, size, SecondaryColor);
         var fill = Box(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, ButtonColor, raycast: false);
         var fillRect = RectTransform.Of(fill);
         fillRect.AnchorMin = Vector2.Zero;
         fillRect.AnchorMax = new Vector2(0f, 1f);
-        var handle = Box(track, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(44f, size.Y * 2f + 4f), Color.White);
+        var handle = Box(track, "Handle", Vector2.Zero, Vector2.Zero, handleSize ?? new Vector2(44f, size.Y * 2f + 4f), Color.White);
         var handleRect = RectTransform.Of(handle);
         handleRect.AnchorMin = new Vector2(0f, 0.5f);
         handleRect.AnchorMax = new Vector2(0f, 0.5f);
@@ -244,5 +248,53 @@ public static class ScreenKit
         slider.MaxValue = max;
         slider.WholeNumbers = wholeNumbers;
         return slider;
+    }
+
+    /// <summary>A backdrop over the whole screen that takes the clicks missing the panel.</summary>
+    public static void Backdrop(GameObject screen) => screen.AddComponent<Image>().Color = BackdropColor;
+
+    /// <summary>A fixed label by key, written again when the language changes.</summary>
+    public static Text Keyed(GameObject parent, string name, Vector2 position, Vector2 size, float fontSize, string key,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var text = Label(parent, name, position, size, fontSize, "", alignment);
+        LocalizedText.Bind(text, key);
+        return text;
+    }
+
+    /// <summary>A button whose label is a key, written again when the language changes.</summary>
+    public static GameObject KeyedButton(GameObject parent, string name, Vector2 position, Vector2 size, string key, Action? onClick,
+        Color color, Vector2? anchor = null)
+    {
+        var go = Button(parent, name, anchor ?? Centre, position, size, "", onClick, color);
+        LocalizedText.Bind(LabelOf(go), key);
+        return go;
+    }
+
+    /// <summary>A vertical scroll list filling <paramref name="parent"/>; returns its content, which grows with its rows.</summary>
+    public static RectTransform ScrollList(GameObject parent, string name, float spacing = 16f)
+    {
+        var (rect, _) = Scroll(parent, name);
+        var list = rect.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = spacing;
+        list.ChildForceExpandHeight = false;
+        list.ChildControlWidth = true;
+        list.Padding = new Padding { Top = 20, Left = 40, Right = 40, Bottom = 20 };
+        rect.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return rect;
+    }
+
+    /// <summary>An on/off row: its keyed label and a switch box.</summary>
+    public static Toggle Switch(GameObject parent, string name, Vector2 position, string key)
+    {
+        var row = Node(parent, name, Centre, position, new Vector2(700f, 70f));
+        Keyed(row, "Label", new Vector2(-120f, 0f), new Vector2(440f, 60f), 34f, key);
+        var box = Box(row, "Box", Centre, new Vector2(250f, 0f), new Vector2(120f, 60f), SecondaryColor);
+        var mark = Box(box, "On", Centre, Vector2.Zero, new Vector2(96f, 40f), ButtonColor);
+        mark.GetComponent<Image>()!.RaycastTarget = false;
+        var toggle = box.AddComponent<Toggle>();
+        toggle.Graphic = mark.GetComponent<Image>();
+        toggle.TargetGraphic = box.GetComponent<Image>();
+        return toggle;
     }
 }
