@@ -16,6 +16,8 @@ public static class GuidanceScene
         tutorial.PlayerObjectives.AddRange(TutorialSteps.Build(world, go.Transform, world.Assets.LoadText(TutorialSteps.AssetName)));
         if (world.FindFirst<MainUIManager>(includeInactive: true)?.MainCanvas is { } canvas)
             GuiHandsLayout.Build(canvas.GameObject, tutorial);
+        var quests = world.CreateObject("QuestsManager");
+        quests.AddComponent<QuestsManager>().allQuests.AddRange(QuestList.Build(world, quests.Transform, world.Assets.LoadText(QuestList.AssetName)));
         return tutorial;
     }
 }

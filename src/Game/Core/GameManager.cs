@@ -185,7 +185,7 @@ public sealed class GameManager : Singleton<GameManager>
         OrdersManager.Live?.InitOrders();                   //  7
         StoreServicesManager.Live?.Init();                  //  8
         WorkerManager.Live?.Init();                         //  9
-        // 10. quests manager: Init
+        Guidance.QuestsManager.Live?.Init();                // 10
         Cards.MonstersManager.Live?.Initialize();           // 11
         UpdateTimePassed();                                 // 12
         Initialized.Invoke();                               // 13
