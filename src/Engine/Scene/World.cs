@@ -42,6 +42,12 @@ public sealed class World : IDisposable
     private readonly List<object> destroyQueue = new();
     private readonly List<(object Target, double At)> delayedDestroys = new();
     private readonly FrameSyncContext syncContext;
+
+    /// <summary>
+    /// Whether the calling code runs on this world's frame loop (inside a step or a build), so that what it awaits
+    /// resumes on the loop too. Code called from elsewhere (a test thread, an outside service) is not.
+    /// </summary>
+    public bool OnFrameLoop => SynchronizationContext.Current == syncContext;
     private long nextCreationIndex;
     private int buildDepth;
     private double fixedAccumulator;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using Engine.Logging;
@@ -153,9 +154,25 @@ public sealed class BattleFinishScreen : BaseUIScreen
             () => GameManager.Live?.OnRewardedFailed(RewardedType.DOUBLE_CLAIM_BATTLE_REWARD));
     }
 
+    // A video's outcome may arrive from outside the frame loop; it is acted on in the screen's next frame.
+    private readonly ConcurrentQueue<Action> fromAds = new();
+
+    private bool OffTheLoop(Action action)
+    {
+        if (World.OnFrameLoop) return false;
+        fromAds.Enqueue(action);
+        return true;
+    }
+
+    protected override void Update()
+    {
+        while (fromAds.TryDequeue(out var action)) action();
+    }
+
     /// <summary>The double claim's video was watched; a late call after the screen closed pays nothing.</summary>
     public void ClaimDoubleMoneyRewardEnd()
     {
+        if (OffTheLoop(ClaimDoubleMoneyRewardEnd)) return;
         if (closed || IsDoubled || context == null || shownView != 0) return;
         if (context.OnDoubled?.Invoke() != true) return;
         IsDoubled = true;
@@ -224,6 +241,7 @@ public sealed class BattleFinishScreen : BaseUIScreen
 
     public void LoseOrDrawTryAgain()
     {
+        if (OffTheLoop(LoseOrDrawTryAgain)) return;
         if (closed || context == null) return;
         closed = true;
         context.OnTryAgain?.Invoke();

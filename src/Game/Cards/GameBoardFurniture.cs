@@ -205,19 +205,28 @@ public sealed class GameBoardFurniture : DecorationFurniture, IGameBoard, IGameB
     private async Task Deal()
     {
         var m = Manager!;
-        var seq = World.Tweens.Sequence();
         var k = 0;
+        var dealt = new List<Transform>();
         for (var seat = 0; seat < 2; seat++)
             foreach (var c in sets[seat].BattleMonstersData)
             {
                 if (c.BattleMonsterCard is not { } card) continue;
                 if (seat < cardsSpawnPoints.Length) card.Transform.Position = cardsSpawnPoints[seat].Position;
                 card.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
-                seq.Insert(k * m.PrepareFieldCardDelayEach, card.Transform.DOLocalMove(Vector3.Zero, m.PrepareFieldCardMoveDuration).SetEase(m.PrepareFieldCardMoveEase));
-                seq.Insert(k * m.PrepareFieldCardDelayEach, card.Transform.DOLocalRotate(Vector3.Zero, m.PrepareFieldCardMoveDuration));
+                var delay = k * m.PrepareFieldCardDelayEach;
+                card.Transform.DOLocalMove(Vector3.Zero, m.PrepareFieldCardMoveDuration).SetEase(m.PrepareFieldCardMoveEase).SetDelay(delay);
+                card.Transform.DOLocalRotate(Vector3.Zero, m.PrepareFieldCardMoveDuration).SetDelay(delay);
+                dealt.Add(card.Transform);
                 k++;
             }
-        await seq.AsTask();
+        // Waited for by time, the deal ends even when a card's tween is cut short; every card then lies on its spot.
+        await World.Tasks.Delay(m.PrepareFieldCardMoveDuration + Math.Max(0, k - 1) * m.PrepareFieldCardDelayEach, DestroyToken);
+        foreach (var t in dealt)
+            if (t.Alive())
+            {
+                t.LocalPosition = Vector3.Zero;
+                t.LocalRotation = System.Numerics.Quaternion.Identity;
+            }
     }
 
     public void CleanField()

@@ -80,6 +80,7 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
     private readonly List<WaitingPlayer> waitingPlayers = [];
     private readonly List<WaitingPlayer> endWaitingPlayers = [];
     private readonly List<Game> activeGames = [];
+    private readonly List<Game> startsDue = [];
 
     public MonsterType? PlayerGameMonsterType { get; private set; }
     public int PlayerGameBetMoney { get; private set; }
@@ -111,6 +112,12 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
 
     protected override void Update()
     {
+        if (startsDue.Count > 0)
+        {
+            var due = startsDue.ToArray();
+            startsDue.Clear();
+            foreach (var game in due) Run(StartGame(game), "battle start");
+        }
         var dt = Time.DeltaTime;
         foreach (var w in waitingPlayers.ToList()) w.Tick(dt);
         foreach (var w in endWaitingPlayers)
@@ -182,7 +189,10 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
         activeGames.Add(game);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "START GAME f1: {0}, f2: {1}",
             game.Context.Players[0].IsOurPlayer(), game.Context.Players[1].IsOurPlayer()));
-        Run(StartGame(game), "battle start");
+        // A game asked for from outside the frame loop (an ad network's callback, say) starts on the next frame, so its
+        // awaits resume on the loop rather than on whatever thread completes them.
+        if (!World.OnFrameLoop) startsDue.Add(game);
+        else Run(StartGame(game), "battle start");
     }
 
     private async Task StartGame(Game game)

@@ -126,4 +126,21 @@ public sealed class AlbumTests : CoreTestBase
         Assert.Equal("Legendary", face.rarityText!.Value);
         Assert.EndsWith("Monsters/blazewyrm", face.monsterImage!.Sprite);
     }
+
+    [Fact]
+    public void A_language_change_redraws_the_rarity_and_the_description_of_a_shown_card_but_not_its_name()
+    {
+        using var g = StartPlaying();
+        var card = ProductManager.Live!.MonsterCardProductsData.First(c => c.MonsterData.Id == Blazewyrm);
+        Ui.ShowPriceChange(card);
+        g.StepSeconds(0.3f);
+        var face = ((EditPriceScreen)Ui.PriceScreen!).MonsterCardDisplayUI!.GetComponent<MonsterCardDisplayUI>()!;
+        Assert.Equal("Sleeps inside volcanoes.", face.descriptionText!.Value);
+
+        Assert.True(Game.Core.LocalizationManager.SelectLocale("de"));
+        g.StepSeconds(0.3f);
+        Assert.Equal("Legendär", face.rarityText!.Value);
+        Assert.Equal("Schläft in Vulkanen.", face.descriptionText!.Value);
+        Assert.Equal("Blazewyrm", face.nameText!.Value);
+    }
 }

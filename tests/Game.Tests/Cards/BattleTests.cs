@@ -101,7 +101,8 @@ public sealed class BattleTests : CoreTestBase
         Assert.Equal("<sprite=0> 50", finish.RewardText);
 
         TapButton(g, ButtonIn(finish, "DoubleClaim"));
-        ads.Watched!();
+        ads.Watched!();   // from outside the frame loop: the screen takes it up in its next frame
+        g.Step();
         Assert.True(finish.IsDoubled);
         Assert.Equal(startDollars + 50f, Saver.GetDollars(), 0.001f);
         g.StepSeconds(1.5f);
@@ -114,6 +115,7 @@ public sealed class BattleTests : CoreTestBase
         // A late second callback pays nothing more.
         ads.Watched!();
         GameManager.Live!.OnRewardedSuccess(RewardedType.DOUBLE_CLAIM_BATTLE_REWARD, 0f);
+        g.Step();
         Assert.Equal(startDollars + 50f, Saver.GetDollars(), 0.001f);
         g.StepSeconds(1f);
         Assert.False(board.IsBusy);
