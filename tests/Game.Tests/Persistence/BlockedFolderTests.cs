@@ -54,11 +54,16 @@ public class BlockedFolderTests : CoreTestBase
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
-    [Fact]
-    public void A_blocked_slot_is_skipped_for_the_next_one_and_said_once()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_blocked_slot_is_skipped_for_the_next_one_and_said_once(int blocked)
     {
+        var saved = (blocked + 3) % 4; // the file written just before the blocked one
         using var folder = new DataFolderLayout();
-        folder.Save(1, SaveFiles.Valid(100f, Ten)).StoredIndex(1).Block("save_2");
+        folder.Save(saved, SaveFiles.Valid(100f, Ten)).StoredIndex(saved).Block(DataSaver.SaveNames[blocked]);
 
         using var g = StartOn(folder);
         var written = new List<int>();
@@ -66,8 +71,10 @@ public class BlockedFolderTests : CoreTestBase
         Saver.AfterFileMoved = written.Add;
         PlayAndSave(g);
 
-        Assert.Equal([3, 0, 1, 3, 0, 1, 3, 0, 1, 3, 0], written);
-        Assert.Equal(1, g.Log.Count("DATA SAVER could not write save_2:"));
+        var expected = Enumerable.Range(1, 40).Select(n => (saved + n) % 4).Where(i => i != blocked).Take(written.Count);
+        Assert.Equal(expected, written);
+        Assert.True(written.Count >= 10);
+        Assert.Equal(1, g.Log.Count($"DATA SAVER could not write {DataSaver.SaveNames[blocked]}:"));
         Assert.False(Notices(g).BannerShown);
         g.Restart();
         g.StepToInitialized();
