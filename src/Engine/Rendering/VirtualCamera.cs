@@ -13,7 +13,8 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Creation order, so the latest of two equal priorities wins.</summary>
     internal long ActivationStamp { get; private set; }
 
+    // Shared by every world: an atomic count keeps each world's stamps unique and rising while worlds run on several threads.
     private static long stamps;
 
-    protected internal override void OnEnable() => ActivationStamp = ++stamps;
+    protected internal override void OnEnable() => ActivationStamp = Interlocked.Increment(ref stamps);
 }

@@ -7,8 +7,22 @@ namespace Game.Tests.Sale;
 
 public class CustomerBehaviourTests : SaleTestBase
 {
-    private static List<string> Labels(CustomerWorld w) =>
-        w.G.Log.Lines.Where(l => l.Contains("Client info: ")).Select(l => l[(l.IndexOf("Client info: ", StringComparison.Ordinal) + 13)..]).ToList();
+    /// <summary>The texts of the labels a customer shows, in order, read from its label objects as they appear.</summary>
+    private sealed class LabelsSeen(StoreClient client)
+    {
+        private readonly List<ClientInfoLabel> seen = new();
+
+        /// <summary>Looks again: a label lives for seconds, so looking every frame sees each one.</summary>
+        public List<string> Texts
+        {
+            get
+            {
+                foreach (var label in client.InfoObjects)
+                    if (!seen.Contains(label)) seen.Add(label);
+                return seen.Select(l => l.Label).ToList();
+            }
+        }
+    }
 
     [Fact]
     public void Ten_failed_checkout_attempts_alternate_their_labels_then_the_customer_leaves_with_its_bag()
@@ -17,11 +31,12 @@ public class CustomerBehaviourTests : SaleTestBase
         w.Store.Checkouts.Clear();
         w.Store.Stock(w.Part, w.Cereal);
         var client = w.Spawn();
-        w.G.StepUntil(() => client.FailedCheckoutTries >= 10 && Labels(w).Count >= 11, 60 * 60);
+        var labels = new LabelsSeen(client);
+        w.G.StepUntil(() => labels.Texts.Count >= 11 && client.FailedCheckoutTries >= 10, 60 * 60);
 
         var red = (string key) => "<color=red>" + LocalizationManager.GetLocalizedString(key) + "</color>";
         var expected = Enumerable.Range(1, 10).Select(i => red(i % 2 == 1 ? "CLIENT_INFO_1" : "CLIENT_INFO_2")).Append(red("CLIENT_INFO_0"));
-        Assert.Equal(expected, Labels(w));
+        Assert.Equal(expected, labels.Texts);
         Assert.NotEqual("CLIENT_INFO_1", LocalizationManager.GetLocalizedString("CLIENT_INFO_1"));
         Assert.Equal(ClientDestionation.Exit, client.CurrentDestination);
         Assert.Single(client.BoughtProducts);
@@ -35,9 +50,10 @@ public class CustomerBehaviourTests : SaleTestBase
         Saver.SetProductPrice(1, w.Cereal.AffordableFactor * w.Cereal.MarketPrice);
         w.Store.Stock(w.Part, w.Cereal);
         var client = w.Spawn();
-        w.G.StepUntil(() => Labels(w).Count > 0, 60 * 30);
+        var labels = new LabelsSeen(client);
+        w.G.StepUntil(() => labels.Texts.Count > 0, 60 * 30);
         var name = LocalizationManager.GetLocalizedString("PRODUCT_CEREAL");
-        Assert.Equal("<color=red>" + name + " is too expensive </color> here", Labels(w)[0]);
+        Assert.Equal("<color=red>" + name + " is too expensive </color> here", labels.Texts[0]);
         Assert.NotEqual("PRODUCT_CEREAL", name);
         w.G.StepSeconds(3.1f);
         Assert.Equal(ClientDestionation.Exit, client.CurrentDestination);
