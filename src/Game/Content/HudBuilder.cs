@@ -28,7 +28,7 @@ public static class HudBuilder
         ControlsViewLayout.Build(canvasObject, manager);
         WelcomeScreenLayout.Build(canvasObject, manager, localize);
 
-        SmallScreens.Build(world, canvasObject, manager, hud.GameObject);
+        SmallScreens.Build(canvasObject, manager, hud.GameObject, localize);
 
         BlackFadeLayout.Build(canvasObject, manager);
         // The fixed labels laid out with their text follow later language changes.

@@ -40,7 +40,7 @@ public static class SaleScreens
         var catalogue = world.CreateObject("CatalogueStartup", root.Transform).AddComponent<CatalogueStartup>();
         catalogue.Screen = shop;
         manager.ShopCatalogue = catalogue;
-        ServiceScreens.Build(world, root, manager);
+        ServiceScreens.Build(root, manager, localize);
         // The fixed labels laid out with their text follow later language changes.
         LocalizedText.BindMatching(root, Keys.Concat(ServiceScreens.Keys));
     }

@@ -159,7 +159,7 @@ public class SmallScreensTests : CoreTestBase
         var canvas = Ui.MainCanvas!.GameObject;
         var labels = canvas.GetComponentsInChildren<LocalizedText>(includeInactive: false);
         Assert.Contains(labels, l => l.Key == Game.Content.Screens.ShopScreenLayout.ShopTabKey);
-        Assert.Contains(labels, l => l.Key == ServiceScreens.ServicesTabKey);
+        Assert.Contains(labels, l => l.Key == Game.Content.Screens.StoreServicesPageLayout.TabKey);
         foreach (var label in labels)
             Assert.Equal(LocalizationManager.GetLocalizedString(label.Key), label.Target!.Value);
         Assert.Equal("Dienste", Find(canvas, "ServicesTab").GetComponentInChildren<Text>()!.Value);
@@ -270,7 +270,7 @@ public class SmallScreensTests : CoreTestBase
     {
         var log = new CaptureLog();
         var table = InMemoryStringTable.FromContent(new Engine.Assets.AssetStore(Engine.Assets.AssetStore.FindContentRoot(), log), log);
-        var keys = SmallScreens.Keys.Concat(ServiceScreens.Keys).Concat(SmallScreens.DayKeys)
+        var keys = SmallScreens.Keys.Concat(ServiceScreens.Keys).Concat(Game.Content.Screens.CalendarViewLayout.Keys)
             .Append(LanguageSelect.LanguageNameKey).Append(TalkableClient.DialogLineKey).Append(TalkableClient.DialogOptionKey);
         var missing = (from locale in table.Locales from key in keys where !table.Has(locale, key) select $"{locale}: {key}").ToList();
         Assert.Empty(missing);

@@ -44,7 +44,7 @@ public static class ShopScreenLayout
         tabs[ShopScreen.BankTab] = NarrowTab(Tab(content, mainGroup, "BankTab", new Vector2(-510f, 450f), localize(BankPageLayout.TabKey), bankPage, false));
         BankPageLayout.Build(bankPage);
         var servicesPage = Page(content, "ServicesPage");
-        tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(ServiceScreens.ServicesTabKey), servicesPage, false);
+        tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(StoreServicesPageLayout.TabKey), servicesPage, false);
         screen.MainTabs = tabs;
         screen.togs = mainGroup;
 
@@ -93,7 +93,7 @@ public static class ShopScreenLayout
         sections.ProductEntryPrefab = new Template("SectionBuyEntry", w => ShopScreenEntries.Section(w, localize));
         screen.SectionsView = sections;
 
-        screen.StoreServicesView = ServiceScreens.BuildServicesPage(canvas.World, servicesPage);
+        screen.StoreServicesView = StoreServicesPageLayout.Build(servicesPage, localize);
 
         licencesPage.SetActive(false);
         sectionsPage.SetActive(false);
