@@ -44,6 +44,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private bool cloudSettingRefused;
     private string? loadedFrom; // set when the record came from the cloud copy
     private bool localWhole = true;
+    private bool localIsDefault;
     private readonly HashSet<string> reportedMissingLists = new(StringComparer.Ordinal);
 
     /// <summary>Raised when the record is ready; twice when the default record was created. Listeners tolerate repeats.</summary>
@@ -315,6 +316,7 @@ public sealed partial class DataSaver : Singleton<DataSaver>
     private void CreateInitialSave()
     {
         Log.Info("DATA SAVER CreateInitialSave");
+        localIsDefault = true;
         SetLastSaveIndex(0);
         rotationIndex = 0;
         var text = World.Assets.LoadText(DefaultRecordAsset);
@@ -375,8 +377,9 @@ public sealed partial class DataSaver : Singleton<DataSaver>
         var cloudTime = SaveTimeOf(cloud);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "LOCAL: {0} | CLOUD: {1}", localTime, cloudTime));
         // As among the local files, a whole record beats a damaged one whatever their times.
+        // The default record of a first start holds nothing to keep: any cloud copy beats it, as before.
         var cloudWhole = SaveRecordCheck.FindDamage(cloud).Count == 0;
-        if (localWhole != cloudWhole)
+        if (!localIsDefault && localWhole != cloudWhole)
         {
             Log.Warn($"DATA SAVER the {(cloudWhole ? "local" : "cloud")} save is damaged; keeping the {(cloudWhole ? "cloud" : "local")} one");
             return cloudWhole ? cloud : local;

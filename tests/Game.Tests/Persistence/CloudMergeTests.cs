@@ -44,6 +44,14 @@ public class CloudMergeTests : IDisposable
         Assert.Contains(g.Log.Lines, l => l.Contains("save is damaged; keeping the", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_damaged_cloud_copy_still_beats_the_default_record_of_a_first_start()
+    {
+        using var g = Start(CloudWith(SaveFiles.Record(20f, Day(2), s => s.RemoveTable("Cardboxes"))));
+        Load(g);
+        Assert.Equal(20f, Saver.GetDollars());
+    }
+
     [Theory]
     [InlineData(2, 1, 10f)]  // the local save is later: it stays
     [InlineData(1, 1, 20f)]  // a tie goes to the cloud
