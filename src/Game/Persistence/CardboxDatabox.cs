@@ -31,13 +31,20 @@ public sealed class CardboxDatabox : DataRecord, ICardboxSource
     Vector3 ICardboxSource.Position => Position;
     Vector3 ICardboxSource.EulerAngles => Rotation;
 
+    // Written for every record of every save: the names are encoded once.
+    private static readonly JsonEncodedText ProductTypeName = JsonEncodedText.Encode(nameof(ProductType));
+    private static readonly JsonEncodedText ProductTypeIdName = JsonEncodedText.Encode(nameof(ProductTypeId));
+    private static readonly JsonEncodedText ProductsNumberName = JsonEncodedText.Encode(nameof(ProductsNumber));
+    private static readonly JsonEncodedText PositionName = JsonEncodedText.Encode(nameof(Position));
+    private static readonly JsonEncodedText RotationName = JsonEncodedText.Encode(nameof(Rotation));
+
     public override void WriteJson(Utf8JsonWriter w)
     {
-        w.WriteNumber(nameof(ProductType), (int)ProductType);
-        w.WriteNumber(nameof(ProductTypeId), ProductTypeId);
-        w.WriteNumber(nameof(ProductsNumber), ProductsNumber);
-        RecordJson.WriteVector(w, nameof(Position), Position);
-        RecordJson.WriteVector(w, nameof(Rotation), Rotation);
+        w.WriteNumber(ProductTypeName, (int)ProductType);
+        w.WriteNumber(ProductTypeIdName, ProductTypeId);
+        w.WriteNumber(ProductsNumberName, ProductsNumber);
+        RecordJson.WriteVector(w, PositionName, Position);
+        RecordJson.WriteVector(w, RotationName, Rotation);
     }
 
     public override void ReadJson(JsonElement json)

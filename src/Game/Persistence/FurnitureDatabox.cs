@@ -22,12 +22,18 @@ public class FurnitureDatabox : DataRecord
         FurnitureRotation = eulerAngles;
     }
 
+    // Written for every record of every save: the names are encoded once.
+    private static readonly JsonEncodedText FurnitureIndexName = JsonEncodedText.Encode(nameof(FurnitureIndex));
+    private static readonly JsonEncodedText FurnitureTypeIdName = JsonEncodedText.Encode(nameof(FurnitureTypeId));
+    private static readonly JsonEncodedText FurniturePositionName = JsonEncodedText.Encode(nameof(FurniturePosition));
+    private static readonly JsonEncodedText FurnitureRotationName = JsonEncodedText.Encode(nameof(FurnitureRotation));
+
     public override void WriteJson(Utf8JsonWriter w)
     {
-        w.WriteNumber(nameof(FurnitureIndex), FurnitureIndex);
-        w.WriteNumber(nameof(FurnitureTypeId), FurnitureTypeId);
-        RecordJson.WriteVector(w, nameof(FurniturePosition), FurniturePosition);
-        RecordJson.WriteVector(w, nameof(FurnitureRotation), FurnitureRotation);
+        w.WriteNumber(FurnitureIndexName, FurnitureIndex);
+        w.WriteNumber(FurnitureTypeIdName, FurnitureTypeId);
+        RecordJson.WriteVector(w, FurniturePositionName, FurniturePosition);
+        RecordJson.WriteVector(w, FurnitureRotationName, FurnitureRotation);
     }
 
     public override void ReadJson(JsonElement json)

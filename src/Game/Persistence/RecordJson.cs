@@ -41,6 +41,16 @@ internal static class RecordJson
         return new Vector3(ValueKinds.ReadFloat(v[0]), ValueKinds.ReadFloat(v[1]), ValueKinds.ReadFloat(v[2]));
     }
 
+    public static void WriteVector(Utf8JsonWriter w, JsonEncodedText name, Vector3 value)
+    {
+        w.WritePropertyName(name);
+        w.WriteStartArray();
+        ValueKinds.WriteFloat(w, value.X);
+        ValueKinds.WriteFloat(w, value.Y);
+        ValueKinds.WriteFloat(w, value.Z);
+        w.WriteEndArray();
+    }
+
     public static void WriteVector(Utf8JsonWriter w, string name, Vector3 value)
     {
         w.WritePropertyName(name);

@@ -37,17 +37,23 @@ public sealed class ShelfDatabox : FurnitureDatabox
 
     public void AddProduct(int id, int count, int shelfInd) => Products.Add(new ShelfProduct(id, count, shelfInd));
 
+    // Written for every shelf of every save: the names are encoded once.
+    private static readonly JsonEncodedText ProductsName = JsonEncodedText.Encode(nameof(Products));
+    private static readonly JsonEncodedText ProductIdName = JsonEncodedText.Encode(nameof(ShelfProduct.productDataId));
+    private static readonly JsonEncodedText CountName = JsonEncodedText.Encode(nameof(ShelfProduct.productCount));
+    private static readonly JsonEncodedText ShelfIndexName = JsonEncodedText.Encode(nameof(ShelfProduct.shelfIndex));
+
     public override void WriteJson(Utf8JsonWriter w)
     {
         base.WriteJson(w);
-        w.WritePropertyName(nameof(Products));
+        w.WritePropertyName(ProductsName);
         w.WriteStartArray();
         foreach (var p in Products)
         {
             w.WriteStartObject();
-            w.WriteNumber(nameof(ShelfProduct.productDataId), p.productDataId);
-            w.WriteNumber(nameof(ShelfProduct.productCount), p.productCount);
-            w.WriteNumber(nameof(ShelfProduct.shelfIndex), p.shelfIndex);
+            w.WriteNumber(ProductIdName, p.productDataId);
+            w.WriteNumber(CountName, p.productCount);
+            w.WriteNumber(ShelfIndexName, p.shelfIndex);
             w.WriteEndObject();
         }
         w.WriteEndArray();
