@@ -70,6 +70,7 @@ public static class GameScene
         if (options.Player) PlayerScene.Build(world, defs, withRoom: shop == null);
         if (shop != null && options.Sale) BuildSale(world, defs, shop);
         if (shop != null && options.Sale) CardsScene.Build(world, defs);
+        if (shop != null && options.Sale) GuidanceScene.Build(world);
         return null;
     }
 
@@ -101,9 +102,6 @@ public static class GameScene
             .ToArray();
         if (shop.Store.CheckoutsParent is { } parent)
             world.Instantiate(SaleTemplates.CheckoutName, CheckoutPosition, Quaternion.Identity, parent);
-
-        // Until the tutorial manager takes them over, payment errors go straight to the message bar.
-        CheckoutHints.ErrorHandler = PaymentHintBar.ShowError;
     }
 
     private static GameDefinitions? LoadDefinitions(World world, out string? error)

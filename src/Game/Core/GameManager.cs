@@ -185,7 +185,7 @@ public sealed class GameManager : Singleton<GameManager>
         OrdersManager.Live?.InitOrders();                   //  7
         StoreServicesManager.Live?.Init();                  //  8
         WorkerManager.Live?.Init();                         //  9
-        // 10. quests manager: Init
+        Guidance.QuestsManager.Live?.Init();                // 10
         Cards.MonstersManager.Live?.Initialize();           // 11
         UpdateTimePassed();                                 // 12
         Initialized.Invoke();                               // 13
@@ -296,8 +296,7 @@ public sealed class GameManager : Singleton<GameManager>
         Ui?.ShowComputerScreen();
     }
 
-    /// <summary>The tutorial's own start; it comes with the tutorial manager.</summary>
-    public void ShowTutorial() => Log.Info("Tutorial asked for; there is no tutorial manager in this scene");
+    public void ShowTutorial() => Guidance.TutorialManager.Live?.ShowTutorial();
 
     /// <summary>The computer on its shop tab, over the game.</summary>
     public void ShowShop()

@@ -12,7 +12,7 @@ public sealed class QuestDatabox : DataRecord
 
     public QuestDatabox() { }
 
-    public QuestDatabox(string activeQuestId, int questProgress, string lastCompletedQuestId)
+    public QuestDatabox(string activeQuestId, float questProgress, string lastCompletedQuestId)
     {
         ActiveQuestId = activeQuestId ?? "";
         QuestProgress = questProgress;

@@ -1,11 +1,12 @@
 using Engine.Scene;
+using Game.Guidance;
 
 namespace Game.Store;
 
 /// <summary>
-/// The hints the checkout and its screens ask for, by name (TapToScan, GiveTheChange, WrongChange...). The tutorial
-/// manager takes them over by setting the two handlers; the last request of each kind is kept for the message bar.
-/// Each world keeps its own handlers.
+/// The hints the checkout and its screens ask for, by name (TapToScan, GiveTheChange, WrongChange...); the tutorial
+/// manager shows them. A handler set here (a test's listener) takes a hint instead; the last request of each kind is
+/// kept. Each world keeps its own handlers.
 /// </summary>
 public static class CheckoutHints
 {
@@ -39,16 +40,21 @@ public static class CheckoutHints
     {
         var s = state.Value;
         s.LastFirstTime = hint;
-        if (s.FirstTime is not { } handler) return false;
-        handler(hint, left);
-        return true;
+        if (s.FirstTime is { } handler)
+        {
+            handler(hint, left);
+            return true;
+        }
+        return TutorialManager.Live is { } tutorial && Enum.TryParse<InitialIteractionHint>(hint, out var kind)
+            && tutorial.ShowInitialInteractionHint(kind, left);
     }
 
     public static void ShowInteractionError(string hint, bool left)
     {
         var s = state.Value;
         s.LastError = hint;
-        s.Error?.Invoke(hint, left);
+        if (s.Error is { } handler) handler(hint, left);
+        else if (Enum.TryParse<ErrorHint>(hint, out var kind)) TutorialManager.Live?.ShowInteractionError(kind, left);
     }
 
     /// <summary>The current world's handlers and last hints.</summary>

@@ -196,7 +196,7 @@ public class CheckoutReadabilityTests : CoreTestBase
         var pieces = PiecesFor(screen, (int)MathF.Round(checkout.RequiredChange * 100f));
         foreach (var piece in pieces.Take(pieces.Count - 1)) ScreenTaps.TapButton(g, piece.GameObject);
         ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(screen, "Confirm"));
-        var notEnough = LocalizationManager.GetLocalizedString(PaymentHintBar.NotEnoughKey);
+        var notEnough = LocalizationManager.GetLocalizedString(Game.Guidance.TutorialManager.NotEnoughKey);
         Assert.Equal(notEnough, Bar());
 
         ScreenTaps.TapButton(g, pieces[^1].GameObject);
@@ -260,6 +260,6 @@ public class CheckoutReadabilityTests : CoreTestBase
         g.StepSeconds(0.5f);
         Assert.False(terminal.IsVisible());
         Assert.True(Game.Persistence.DataSaver.Live!.GetDollars() > before);
-        Assert.NotEqual(LocalizationManager.GetLocalizedString(PaymentHintBar.WrongPaymentKey), Bar());
+        Assert.NotEqual(LocalizationManager.GetLocalizedString(Game.Guidance.TutorialManager.WrongPaymentKey), Bar());
     }
 }

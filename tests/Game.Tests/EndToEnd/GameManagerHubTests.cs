@@ -107,8 +107,9 @@ public class GameManagerHubTests : CoreTestBase
         var editor = Ui.PriceScreen!;
         Assert.True(editor.IsVisible());
         Assert.True(Hands.InputLocked, "the world takes no taps while the price editor is up");
-        // Without a first-time hint to show, the interaction info makes way for the editor.
-        Assert.False(Ui.BottomMessageScreen.MainLineShown);
+        // A new player (no checkouts yet) gets the editor's first-time hint in place of the interaction info.
+        Assert.True(Ui.BottomMessageScreen.MainLineShown);
+        Assert.Equal(LocalizationManager.GetLocalizedString("HINT_SET_PRICE"), Ui.BottomMessageScreen.ActionName!.Value);
 
         ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(editor, "Confirm"));
         g.StepSeconds(0.5f);

@@ -137,4 +137,67 @@ public class PaymentBookedOnceTests : CoreTestBase
         Assert.Equal(checkoutsBefore + 1, DataSaver.Live!.GetCheckouts());
         Assert.Equal(dollars, DataSaver.Live.GetDollars(), 3);
     }
+    /// <summary>
+    /// The data folder copied at every step of a cash payment is what a kill there leaves: after a restart the money
+    /// and the checkout count agree (the sale booked once or not at all) and no item is there twice.
+    /// </summary>
+    [Fact]
+    public void A_kill_at_any_step_of_a_payment_leaves_the_sale_booked_once_or_not_at_all()
+    {
+        var snapshots = new List<(string Name, string Dir)>();
+        try
+        {
+            float dollars, income;
+            int checkouts, stockTotal;
+            using (var g = GameHarness.Start(new HarnessOptions { Seed = CashSeed }))
+            {
+                g.StartPlaying();
+                var day = new DayOfPlayTests.Day(g);
+                day.OrderUnpackStockPriceAndOpen();
+                stockTotal = StockAcrossKillsTests.CerealEverywhere();
+                dollars = Saver.GetDollars();
+                checkouts = Saver.GetCheckouts();
+                void Snap(string name) => snapshots.Add((name, StockAcrossKillsTests.CopyFolder(g.DataDir)));
+                Snap("stocked and open");
+                var client = day.ServeUntilPaymentHeldOut();
+                Snap("items scanned, cash held out");
+                ScreenTaps.TapInView(g, client.PaymentObject!.Transform.Position, "the payment");
+                g.StepSeconds(0.6f);
+                Snap("change screen up");
+                var checkout = day.Checkout;
+                checkout.AddMoreChange(null, checkout.RequiredChange);
+                income = DayOfPlayTests.Due;
+                var confirm = ScreenTaps.ButtonNamed(Ui.GiveChangeScreen!, "Confirm");
+                ScreenTaps.Press(g, confirm);
+                Snap("confirmed");
+                if (confirm.ActiveInHierarchy) ScreenTaps.Press(g, confirm);
+                checkout.ConfirmChange();
+                Snap("confirmed again");
+                g.StepSeconds(31f);
+                Snap("31 s later");
+                Assert.Equal(dollars + income, Saver.GetDollars(), 3);
+            }
+
+            var found = new List<string>();
+            foreach (var (name, dir) in snapshots)
+            {
+                using var after = GameHarness.Start(new HarnessOptions { DataDir = dir });
+                after.StepToInitialized();
+                after.Step();
+                var sales = Saver.GetCheckouts() - checkouts;
+                var gained = Saver.GetDollars() - dollars;
+                var items = StockAcrossKillsTests.CerealEverywhere();
+                if (sales is not (0 or 1) || MathF.Abs(gained - sales * income) > 0.01f)
+                    found.Add($"killed after {name}: {sales} checkouts, {gained} dollars gained");
+                if (items > stockTotal || items < stockTotal - DayOfPlayTests.Stocked)
+                    found.Add($"killed after {name}: {items} items of {stockTotal}");
+            }
+            Assert.True(found.Count == 0, string.Join('\n', found));
+        }
+        finally
+        {
+            foreach (var (_, dir) in snapshots)
+                try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -152,10 +152,10 @@ public class PaymentScreensTests : CoreTestBase
 
         TapButton(g, ButtonNamed(screen, "Confirm"));
         Assert.Equal(CheckoutHints.WrongChange, CheckoutHints.LastError);
-        AssertErrorOnBar(PaymentHintBar.NotEnoughKey, left: true);
+        AssertErrorOnBar(Game.Guidance.TutorialManager.NotEnoughKey, left: true);
         Assert.True(screen.IsVisible(), "short change keeps the screen up");
         g.StepSeconds(2f);
-        AssertErrorOnBar(PaymentHintBar.NotEnoughKey, left: true);
+        AssertErrorOnBar(Game.Guidance.TutorialManager.NotEnoughKey, left: true);
         Assert.Same(client, checkout.CurrentClient);
         Assert.Equal(before, Saver.GetDollars());
 
@@ -198,7 +198,7 @@ public class PaymentScreensTests : CoreTestBase
         Assert.Equal("<sprite=0> 12.01", terminal.Payment!.Value);
         TapButton(g, ButtonNamed(terminal, "Confirm"));
         Assert.Equal(CheckoutHints.WrongPayment, CheckoutHints.LastError);
-        AssertErrorOnBar(PaymentHintBar.WrongPaymentKey, left: false);
+        AssertErrorOnBar(Game.Guidance.TutorialManager.WrongPaymentKey, left: false);
         Assert.True(terminal.IsVisible(), "a wrong amount keeps the terminal up");
         Assert.Same(client, checkout.CurrentClient);
         Assert.Equal(before, Saver.GetDollars());
@@ -224,7 +224,7 @@ public class PaymentScreensTests : CoreTestBase
     {
         using var g = GameHarness.Start();
         g.StartPlaying();
-        Assert.Equal(key, PaymentHintBar.KeyOf(hint));
+        Assert.Equal(key, Game.Guidance.TutorialManager.ErrorHintKeys[(int)Enum.Parse<Game.Guidance.ErrorHint>(hint)]);
         foreach (var locale in new[] { "en", "de" })
         {
             Assert.True(LocalizationManager.SelectLocale(locale));

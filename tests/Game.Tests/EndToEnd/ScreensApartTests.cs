@@ -112,6 +112,20 @@ public class ScreensApartTests : CoreTestBase
             Assert.True(Contrast(text, back) >= 4.5f, $"{what}: contrast {Contrast(text, back):0.0} of {text} on {back}");
     }
 
+    [Fact]
+    public void A_long_hint_fits_inside_the_message_bar()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var bar = Ui.BottomMessageScreen!;
+        bar.ShowInteractionPossible(Game.Core.LocalizationManager.GetLocalizedString("HINT_NO_NEW_CUSTOMERS"), "", false);
+        g.Step();
+        var text = bar.ActionName!;
+        var layout = text.GetLayout();
+        var box = RectTransform.Of(bar.InteractionHint!).SizeDelta;
+        Assert.True(layout.Size.Y <= box.Y && layout.Size.X <= box.X, $"the hint ({layout.Size}, {layout.LineCount} lines) overflows the bar ({box})");
+    }
+
     private static IEnumerable<JoystickControllerUI> Sticks() =>
         Ui.ControlsView!.GameObject.GetComponentsInChildren<JoystickControllerUI>().Where(s => s.GameObject.ActiveInHierarchy);
 

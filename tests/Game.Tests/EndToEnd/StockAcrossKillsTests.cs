@@ -185,7 +185,7 @@ public class StockAcrossKillsTests : CoreTestBase
         Assert.Equal(CerealData.BoxNumber, CerealEverywhere());
     }
 
-    private static string CopyFolder(string from)
+    internal static string CopyFolder(string from)
     {
         var to = Path.Combine(Path.GetTempPath(), "larkspurden-kill-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(to);

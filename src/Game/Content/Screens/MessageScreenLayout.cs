@@ -15,6 +15,10 @@ public static class MessageScreenLayout
         message.ActionName = Label(mainLine, "ActionName", Vector2.Zero, new Vector2(680f, 56f), 36f, "", TextAnchor.MiddleCenter);
         var extraLine = Box(message.GameObject, "ExtraInteractionHint", Bottom, new Vector2(0f, 100f), new Vector2(700f, 56f), BarPanel);
         message.ExtraActionName = Label(extraLine, "ExtraActionName", Vector2.Zero, new Vector2(680f, 48f), 30f, "", TextAnchor.MiddleCenter);
+        // A long hint takes a smaller size, on two lines if need be, inside the bar.
+        message.ActionName.AutoSize = true;
+        message.ActionName.FontSizeMax = 36f;
+        message.ActionName.FontSizeMin = 20f;
         message.ErrorCOlor = ErrorText;
         message.InteractionHint = mainLine;
         message.ExtraInteractionHint = extraLine;

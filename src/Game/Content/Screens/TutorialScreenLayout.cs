@@ -10,7 +10,8 @@ public static class TutorialScreenLayout
     public static TutorialMessageScreen Build(GameObject canvas, MainUIManager ui)
     {
         var tutorial = Screen<TutorialMessageScreen>(canvas, "TutorialScreen");
-        var panel = Box(tutorial.GameObject, "Content", Top, new Vector2(0f, -120f), new Vector2(760f, 160f), HudPanel);
+        // Below the end-day button, and never in the way of a tap.
+        var panel = Box(tutorial.GameObject, "Content", Top, new Vector2(0f, -275f), new Vector2(760f, 160f), HudPanel, raycast: false);
         tutorial.TutorialTitle = Label(panel, "TutorialTitle", new Vector2(0f, 45f), 36f, "", TextAnchor.MiddleCenter);
         tutorial.TutorialContent = Label(panel, "TutorialContent", new Vector2(0f, -20f), 28f, "", TextAnchor.MiddleCenter);
         tutorial.Content = panel.Transform;

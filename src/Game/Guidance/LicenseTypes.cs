@@ -1,0 +1,7 @@
+namespace Game.Guidance;
+
+public enum LicenseTypes
+{
+    Products = 0,
+    Vehicles = 1,
+}
