@@ -48,7 +48,7 @@ public static class GameScene
         SoundEngineBuilder.Build(world, defs.SoundBanks, options?.Clips);
 
         var services = Game.Service.ServicesSetup.Build(world, options?.Http ?? Engine.Platform.OfflineHttp.Instance, options?.AdsSdk,
-            withConsent: options?.Consent == null, options?.Store);
+            withConsent: options?.Consent == null, options?.Store, options?.Analytics, options?.Review);
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         gm.Consent = options?.Consent ?? (IConsentModule?)services.Consent ?? new InstantConsent();

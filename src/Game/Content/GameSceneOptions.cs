@@ -22,6 +22,12 @@ public sealed class GameSceneOptions
     /// <summary>The platform store; null uses the local stand-in with its purchase sheet.</summary>
     public Game.Service.IPurchaseStore? Store { get; init; }
 
+    /// <summary>The analytics, attribution and social services; null records their calls in the data folder.</summary>
+    public Game.Service.AnalyticsPorts? Analytics { get; init; }
+
+    /// <summary>The store's review service; null uses the local stand-in screen.</summary>
+    public Game.Service.IReviewService? Review { get; init; }
+
     /// <summary>Turns a sound bank's clip name into a clip; null uses the placeholder tones.</summary>
     public Func<string, AudioClip?>? Clips { get; init; }
 

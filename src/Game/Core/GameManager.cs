@@ -217,7 +217,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     private void InitServices()
     {
-        // Analytics starts here with Consent.IsAnalyticsConsent once it exists.
+        Game.Service.AnalyticsManager.Live?.Initialize(Consent.IsAnalyticsConsent);
         if (Game.Service.AdvertisingManager.Live is not { } ads) return;
         ads.OnRewardedShown.Remove(OnRewardedShown);
         ads.OnRewardedFailure.Remove(OnRewardedFailed);
@@ -242,12 +242,13 @@ public sealed class GameManager : Singleton<GameManager>
         ShouldStart = false;
         if (Saver.GetGameRuns() != 0)
         {
-            // Analytics: conversion value 1.
+            Game.Service.AnalyticsManager.ReportCV(1, false);
             HandleGameStarted(true);
         }
         else
         {
-            // Analytics: conversion values 0, then 1.
+            Game.Service.AnalyticsManager.ReportCV(0, false);
+            Game.Service.AnalyticsManager.ReportCV(1, false);
             ShowWelcome();
         }
     }
@@ -275,6 +276,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (!Hud.WelcomeShown) return;
         Hud.WelcomeShown = false;
         SoundEngine.Live?.PlayUIClip(UIClipType.CLICK);
+        Game.Service.AnalyticsManager.ReportDayStart(DayNumber());
         HandleGameStarted(false);
         Ui?.ControlsTutorialScreen?.Show();
     }
@@ -643,7 +645,11 @@ public sealed class GameManager : Singleton<GameManager>
             // The night's hint ends with the night, also where no aim clears it (seated at the counter).
             Hud.InteractionInfo = "";
             Ui?.HideInteractionInfo();
-            // Once play has started, analytics reports the day start and the rate prompt decides here.
+            if (!ShouldStart)
+            {
+                Game.Service.AnalyticsManager.ReportDayStart(DayNumber());
+                Game.Service.RateMyApp.Live?.ShowRateApp();
+            }
         }
         else if (type == DayStateType.Night && !HasShoppingClients())
         {
@@ -652,6 +658,13 @@ public sealed class GameManager : Singleton<GameManager>
         }
         CheckShowMoreProductsInfo(true);
     }
+
+    /// <summary>
+    /// The day now under way. The clock writes the new number to the save only after its day-state event, so the
+    /// saved number alone would name the day before.
+    /// </summary>
+    public static int DayNumber() =>
+        GameTimeManager.Live is { } time ? (int)time.CurrentDayNumber : Saver?.GetDayNumber() ?? 0;
 
     private static bool HasShoppingClients() => ClientManager.Live?.HasShopingClients() ?? false;
 

@@ -20,7 +20,9 @@ public static class ServicesSetup
     /// <param name="adsSdk">The ad network's SDK; null uses the local stand-in that shows an ad screen of our own.</param>
     /// <param name="withConsent">Build the consent panel (a test may bring its own consent step).</param>
     /// <param name="store">The platform store; null uses the local stand-in with its purchase sheet.</param>
-    public static Result Build(World world, IHttp http, IAdsNetworkSdk? adsSdk, bool withConsent, IPurchaseStore? store = null)
+    /// <param name="analytics">The analytics, attribution and social services; null records their calls in the data folder.</param>
+    public static Result Build(World world, IHttp http, IAdsNetworkSdk? adsSdk, bool withConsent, IPurchaseStore? store = null,
+        AnalyticsPorts? analytics = null, IReviewService? review = null)
     {
         var settings = ServiceSettings.Load(world.Prefs);
         Orvex.Attach(world, http, new OrvexServers
@@ -75,6 +77,23 @@ public static class ServicesSetup
         purchaser.Store = store;
         var iaps = iapsObject.AddComponent<IAPsManager>();
         iaps.Purchaser = purchaser;
+
+        if (analytics == null)
+        {
+            var recorder = new AnalyticsFileRecorder(world.DataDir, world.Log);
+            analytics = new AnalyticsPorts(recorder, recorder, recorder);
+        }
+        var analyticsObject = world.CreateObject("AnalyticsManager");
+        var social = analyticsObject.AddComponent<QelSocialStarter>();
+        social.Sdk = analytics.Social;
+        var analyticsManager = analyticsObject.AddComponent<AnalyticsManager>();
+        analyticsManager.Ports = analytics;
+        analyticsManager.Settings = settings;
+        analyticsManager.SocialStarter = social;
+        world.CreateObject("RateMyApp").AddComponent<RateMyApp>().Review = review;
+        purchaser.OnReportPurchase.Add(AnalyticsManager.ReportPurchase);
+        purchaser.OnAttributionPurchase.Add(p =>
+            AnalyticsManager.CompletedAndroidPurchase(p.ProductId, p.CurrencyCode, p.Quantity, p.UnitPrice, p.Receipt, p.Signature));
         return new Result(ads, consent, iaps, storeDef);
     }
 }

@@ -27,7 +27,7 @@ public sealed class IncomeBonusScreen : BaseUIScreen
     public void OnFreeBonusClicked()
     {
         PlayerManager.Live?.EnableIncomeBonus(FreeSeconds, FreePercent);
-        // Analytics reports "INCOME_BONUS_FREE" here once it exists.
+        Game.Service.AnalyticsManager.ReportCustomEvent("INCOME_BONUS_FREE");
         Hide();
     }
 
@@ -42,7 +42,7 @@ public sealed class IncomeBonusScreen : BaseUIScreen
         }
         gm.DecreasePremium(cost);
         PlayerManager.Live?.EnableIncomeBonus(PremiumSeconds, PremiumPercent);
-        // Analytics reports "INCOME_BONUS_PREMIUM" here once it exists.
+        Game.Service.AnalyticsManager.ReportCustomEvent("INCOME_BONUS_PREMIUM");
         Hide();
     }
 }

@@ -10,8 +10,8 @@ namespace Game.Tests.Content;
 /// <summary>Every text key that code or data names exists in every language.</summary>
 public partial class LocalisationKeyTests
 {
-    // Display-text keys by their prefixes; other upper-case strings (table names, analytics events) are not texts.
-    [GeneratedRegex("\"((?:UI|HINT|ACTION|PRODUCT|FURNITURE|LICENSE|MONSTER|RARITY|SERVICE|SECTION)_[A-Z0-9_]+)\"")]
+    // Display-text keys by their prefixes; other upper-case strings (table names, analytics event prefixes ending in "_") are not texts.
+    [GeneratedRegex("\"((?:UI|HINT|ACTION|PRODUCT|FURNITURE|LICENSE|MONSTER|RARITY|SERVICE|SECTION)_[A-Z0-9_]*[A-Z0-9])\"")]
     private static partial Regex KeyLiteral();
 
     private static string RepoRoot()

@@ -29,6 +29,7 @@ public sealed class GameHarness : IDisposable
         Http = options.Http ?? new ScriptedHttp();
         Ads = options.LocalAds ? null : options.Ads ?? new ScriptedAdsSdk();
         Store = options.LocalStore ? null : options.Store ?? new ScriptedStore();
+        Analytics = options.FileAnalytics ? null : options.Analytics ?? new RecordingAnalytics();
         World = CreateWorld();
     }
 
@@ -44,6 +45,8 @@ public sealed class GameHarness : IDisposable
     public ScriptedAdsSdk? Ads { get; }
     /// <summary>The scripted store; null when the game's local store is used.</summary>
     public ScriptedStore? Store { get; }
+    /// <summary>The recording analytics fake; null when the game's own file recorder is used.</summary>
+    public RecordingAnalytics? Analytics { get; }
     public CaptureLog Log { get; private set; } = new();
     public ScriptedInput Input { get; private set; } = new();
     public float FrameDt => options.FrameDt;
@@ -63,7 +66,7 @@ public sealed class GameHarness : IDisposable
             Assets = new AssetStore(AssetStore.FindContentRoot(), Log),
         });
         options.BeforeScene?.Invoke(world);
-        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.RealConsent ? null : options.Consent ?? new Game.Core.InstantConsent(), Cloud = options.Cloud, Http = Http, AdsSdk = Ads, Store = Store })))(world);
+        (options.Scene ?? (w => GameScene.Build(w, new GameSceneOptions { Consent = options.RealConsent ? null : options.Consent ?? new Game.Core.InstantConsent(), Cloud = options.Cloud, Http = Http, AdsSdk = Ads, Store = Store, Analytics = Analytics?.Ports, Review = options.Review })))(world);
         if (options.Cloud != null)
         {
             options.Cloud.Attach(world);

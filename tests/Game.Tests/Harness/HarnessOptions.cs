@@ -34,6 +34,12 @@ public sealed class HarnessOptions
     public ScriptedStore? Store { get; init; }
     /// <summary>Use the game's local store with its purchase sheet instead of a scripted store.</summary>
     public bool LocalStore { get; init; }
+    /// <summary>The analytics services; null gives a recording fake (<see cref="GameHarness.Analytics"/>).</summary>
+    public RecordingAnalytics? Analytics { get; init; }
+    /// <summary>Use the game's own recorder of analytics calls (a file in the data folder) instead of the fake.</summary>
+    public bool FileAnalytics { get; init; }
+    /// <summary>The store's review service; null uses the game's local stand-in.</summary>
+    public Game.Service.IReviewService? Review { get; init; }
     /// <summary>The cloud copy handed to the save system; null leaves it without one.</summary>
     public FakeCloudKv? Cloud { get; init; }
 }

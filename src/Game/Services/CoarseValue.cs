@@ -1,0 +1,8 @@
+namespace Game.Service;
+
+public enum CoarseValue
+{
+    LOW = 0,
+    MEDIUM = 1,
+    HIGH = 2,
+}
