@@ -265,11 +265,12 @@ public class DayOfPlayTests : CoreTestBase
         /// <summary>The first customer takes the stocked items to the counter and lays them down; the player sits there.</summary>
         public StoreClient ServeUntilAtTheCounter()
         {
-            g.StepUntil(() => Clients.ShoppingClients.Count > 0, 60 * 20);
-            var client = Clients.ShoppingClients[0];
-            // This customer wants more than the shelf holds, so it takes the last item and goes to pay.
+            // The first shopper free to go to the shelf; it wants more than the shelf holds, so it takes the last
+            // item and goes to pay.
             var part = Clients.Store!.GetFullCupboardParts().Single();
-            Assert.True(client.GoToFirstCupboard(part, Stocked + 1));
+            StoreClient? client = null;
+            g.StepUntil(() => (client = Clients.ShoppingClients.FirstOrDefault(c => c.GoToFirstCupboard(part, Stocked + 1))) != null, 60 * 30);
+            Assert.NotNull(client);
 
             var checkout = Checkout;
             g.StepUntil(() => client.BoughtProducts.Count == Stocked && client.CurrentDestination == ClientDestionation.Checkout, 60 * 90);

@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Guidance;
 using Game.Persistence;
 using Game.Store;
+using Game.Tests.Cards;
 using Game.Tests.Core;
 using Game.Tests.EndToEnd;
 using Game.Tests.Harness;
@@ -120,6 +121,106 @@ public class FirstDayTutorialTests : CoreTestBase
         g.StepSeconds(0.7f);
         Assert.Equal(10, Tutorial.CurrentObjective);
         Assert.True(Ui.TutorialScreen!.IsVisible());
+    }
+
+    /// <summary>Serves one customer who empties the restocked shelf and pays the way it holds out.</summary>
+    private static void ServeOne(GameHarness g, Shelf shelf, ProductData goods)
+    {
+        // No other shopper is on its way to the shelf, so the one sent takes all it holds.
+        g.StepUntil(() => !ClientManager.Live!.ShoppingClients.Any(c => c.CurrentDestination == ClientDestionation.Shelf), 60 * 60);
+        shelf.SpawnInitialProducts(goods, DayOfPlayTests.Stocked);
+        g.Step();
+        var day = new DayOfPlayTests.Day(g);
+        var client = day.ServeUntilPaymentHandedOver();
+        var checkout = day.Checkout;
+        var checkoutsBefore = Saver.GetCheckouts();
+        if (client.CheckoutType == CheckoutType.Card)
+        {
+            // The amount typed on the terminal's keys, then its confirm.
+            var terminal = (BaseUIScreen)Ui.TerminalScreen!;
+            g.StepUntil(() => terminal.IsVisible(), 120);
+            foreach (var c in checkout.CurrentPayment.ToString("0.##", CultureInfo.InvariantCulture))
+                ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(terminal, c == '.' ? "Key_DOT0" : "Key_NUMBER" + c));
+            ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(terminal, "Confirm"));
+        }
+        else
+        {
+            var change = (BaseUIScreen)Ui.GiveChangeScreen!;
+            g.StepUntil(() => change.IsVisible(), 120);
+            checkout.AddMoreChange(null, checkout.RequiredChange);
+            ScreenTaps.TapButton(g, ScreenTaps.ButtonNamed(change, "Confirm"));
+        }
+        Assert.Equal(checkoutsBefore + 1, Saver.GetCheckouts());
+        g.StepSeconds(0.5f);
+        // Up from the counter with the HUD's leave button.
+        CardsFixture.PressAction(g, ActionType.LEAVE);
+        Assert.False(checkout.PlayerInCheckout);
+    }
+
+    [Fact]
+    public void From_the_first_customer_on_the_tutorial_leads_through_checkouts_a_decoration_a_pack_and_a_battle_to_its_end()
+    {
+        using var g = GameHarness.Start(new HarnessOptions { Seed = 7 });
+        g.StartPlaying();
+        // A player who has served the first customer: ten steps done.
+        for (var i = 0; i < 10; i++) Saver.IncreaseTutorialStep();
+        g.Restart();
+        g.StartPlaying();
+        AtStep(g, 10);
+        var n = Tutorial.PlayerObjectives.Count;
+
+        // A stocked, priced cupboard and the shop open.
+        var cereal = ProductManager.Live!.GetProductData(1)!;
+        cereal.MyStorePrice = DayOfPlayTests.Price;
+        Env.UpdatePrices(cereal, DayOfPlayTests.Price);
+        var cupboard = PlayerHands.PlaceNew<Cupboard>(g, FurnitureManager.Live!.GetFurnitureDataById(1)!, new Vector3(2.5f, 0f, 4.2f), 180f);
+        var shelf = cupboard.Shelves[1];
+        Env.Store!.OpenBadge!.Interaction(Hands);
+        Assert.True(Env.Store.IsOpen());
+
+        // Three checkouts, cash or card as each customer pays.
+        for (var i = 1; i <= 3; i++)
+        {
+            Assert.Equal(10, Tutorial.CurrentObjective);
+            ServeOne(g, shelf, cereal);
+            Assert.Equal(i, Saver.GetCheckouts());
+        }
+        AtStep(g, 11);
+
+        // A decoration unpacked and put down.
+        PlayerHands.PlaceNew<DecorationFurniture>(g, FurnitureManager.Live!.GetFurnitureDataById(20)!, new Vector3(0f, 0f, 1.2f), 180f);
+        AtStep(g, 12);
+
+        // The shelves are empty, so the step puts a pack on them; the player takes it and opens it.
+        var packShelf = Assert.Single(cupboard.Shelves, s => s.HasProducts());
+        Assert.Equal(OpecMonsterPackageObjective.FallbackProductId, Assert.Single(packShelf.Products).ProductData!.ProductId);
+        Assert.Single(Tutorial.TutorialArrows);
+        CardsFixture.TakeAndOpen(g, packShelf);
+        CardsFixture.TearOpen(g);
+        CardsFixture.RevealAll(g);
+        AtStep(g, 13);
+
+        // A card battle with a customer at a new game board.
+        BattleFixture.Own(BattleFixture.Blazewyrm, 5);
+        var board = BattleFixture.PlaceBoard(g);
+        // The open shop sends a visitor to the board by itself; the player sits down as soon as one is seated.
+        for (var f = 0; f < 60 * 60 && !board.HasAnySittingPlayer; f++) g.Step();
+        if (!board.HasAnySittingPlayer) BattleFixture.SendCustomer(g, board);
+        Assert.True(board.CanOurPlayerSitToPlay());
+        BattleFixture.SitAndPlay(g, board, typeIndex: 0);
+        BattleFixture.PlayToTheEnd(g);
+        AtStep(g, 14);
+
+        // Checkouts up to ten; the last one ends the tutorial.
+        for (var i = 0; i < 20 && Saver.GetCheckouts() < 10; i++) ServeOne(g, shelf, cereal);
+        g.StepSeconds(0.5f);
+        Assert.Equal(n, Saver.GetTutorialStep());
+        Assert.True(Tutorial.IsCompleted());
+        Assert.False(Ui.TutorialScreen!.IsVisible());
+        g.Restart();
+        g.StartPlaying();
+        g.StepSeconds(0.7f);
+        Assert.False(Ui.TutorialScreen!.IsVisible());
     }
 
     [Fact]
