@@ -120,6 +120,7 @@ public static class Orvex
             if (fromDownload) ConfigurationBackup.SubmitConfig(result.ConfigurationJson.Text);
             s.AdsNetworks = new AdsNetworksSystem(configuration.AdsNetworks);
             s.OnConfigurationParsed.Invoke(configuration);
+            StartContent(s, configuration);
             Logger.Info("successfully initialized");
             s.Initialized = true;
         }
@@ -129,6 +130,23 @@ public static class Orvex
             s.Configuration = new Configuration();
         }
         Complete(s, parsed);
+    }
+
+    private static void StartContent(OrvexState s, Configuration configuration)
+    {
+        var content = new ContentManager(configuration.Content, s.World.DataDir, s.Servers, s.DebugMode);
+        s.Content = content;
+        content.OnContentDownloaded.Add(() => s.OnContentDownloaded.Invoke());
+        content.Process();
+    }
+
+    public static bool IsContentManagerReady => Current?.Content != null;
+
+    public static bool GetAsset(string id, out ContentAsset asset)
+    {
+        if (Current?.Content is { } c) return c.GetAsset(id, out asset);
+        asset = default;
+        return false;
     }
 
     private static void Complete(OrvexState s, bool success)
