@@ -63,7 +63,12 @@ public sealed partial class DataSaver
     public void IncreaseGameRuns() => IncrementAndSave(GameRuns);
 
     public int GetReviewAsks() => Player<int>(ReviewAsks);
-    public void IncreaseReviewAsks() => SetPlayer(ReviewAsks, SaturatingAdd(GetReviewAsks(), 1));
+    /// <summary>Written at once: a kill right after an ask must not hand the player one more than the limit.</summary>
+    public void IncreaseReviewAsks()
+    {
+        SetPlayer(ReviewAsks, SaturatingAdd(GetReviewAsks(), 1));
+        SaveData();
+    }
 
     private void IncrementAndSave(string value)
     {

@@ -22,9 +22,7 @@ public sealed class RateMyApp : Singleton<RateMyApp>
         if (World.Time.UnscaledTime <= MinSecondsSinceStart || saver.GetReviewAsks() > MaxAsks - 1) return;
         if (2 * saver.GetReviewAsks() >= GameManager.DayNumber()) return;
         Log.Info("Check Showing review request");
-        // Written at once: a kill after the ask must not give the player a fourth one.
         saver.IncreaseReviewAsks();
-        saver.SaveData();
         StartRoutine(requireRate());
     }
 

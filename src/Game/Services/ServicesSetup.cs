@@ -90,6 +90,7 @@ public static class ServicesSetup
         analyticsManager.Ports = analytics;
         analyticsManager.Settings = settings;
         analyticsManager.SocialStarter = social;
+        review ??= new LocalReviewService(Game.Content.Screens.ReviewScreenLayout.Build(canvasObject));
         world.CreateObject("RateMyApp").AddComponent<RateMyApp>().Review = review;
         purchaser.OnReportPurchase.Add(AnalyticsManager.ReportPurchase);
         purchaser.OnAttributionPurchase.Add(p =>
