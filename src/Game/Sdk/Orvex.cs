@@ -136,8 +136,27 @@ public static class Orvex
     {
         var content = new ContentManager(configuration.Content, s.World.DataDir, s.Servers, s.DebugMode);
         s.Content = content;
+        var promo = new CrossPromoManager();
+        s.CrossPromo = promo;
         content.OnContentDownloaded.Add(() => s.OnContentDownloaded.Invoke());
+        promo.OnInitialized.Add(() => s.OnCrossPromoReady.Invoke());
+        content.OnContentDownloaded.Add(() => promo.FeedWithAssets(content.GetAllAssets()));
         content.Process();
+    }
+
+    public static bool CrossPromoInitialized => Current?.CrossPromo is { Ready: true };
+
+    public static CrossPromoData? GetPromoData()
+    {
+        if (Current?.CrossPromo is { } m) return m.GetPromoData();
+        Logger.Error("Couldn't access CrossPromoManager, probably Orvex is not initialized!");
+        return null;
+    }
+
+    public static void CrossPromoAdClicked(CrossPromoData? data)
+    {
+        if (Current?.CrossPromo is { } m) m.CrossPromoAdClicked(data);
+        else Logger.Error("Couldn't access CrossPromoManager, probably Orvex is not initialized!");
     }
 
     public static bool IsContentManagerReady => Current?.Content != null;

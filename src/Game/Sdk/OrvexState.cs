@@ -41,6 +41,7 @@ public sealed class OrvexState
 
     internal OrvexDataDownloader? DataDownloader { get; set; }
     public ContentManager? Content { get; internal set; }
+    public CrossPromoManager? CrossPromo { get; internal set; }
     internal NativeMessages.IMessagesPlatform? MessagesPlatform { get; set; }
     internal NativeMessages.NativeMessagesEvents? MessagesEvents { get; set; }
     internal Event<int> DialogButtonPressed { get; } = new();

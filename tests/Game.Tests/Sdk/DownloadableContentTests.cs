@@ -245,4 +245,25 @@ public sealed class DownloadableContentTests : IAsyncLifetime
         Assert.Equal(assets[1] with { Bytes = null }, back[1] with { Bytes = null });
         Assert.Empty(back[1].Bytes!);
     }
+
+    [Fact]
+    public void Once_the_content_is_in_a_promotion_is_chosen_with_its_still_picture()
+    {
+        var png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAMAAAACCAYAAACddGYaAAAAEUlEQVR4nGP4z8DwH4YZkDkAm34L9XKwuTwAAAAASUVORK5CYII=");
+        server.SetAnswer("/files/still.png", new ContentServer.Answer(200, png));
+        ServeConfig(Entry("crosspromo_game", "game.mp4", type: "video", limit: 2), Entry("crosspromostatic_game", "still.png"));
+        var http = new NetHttp(TimeSpan.FromSeconds(2));
+        using var w = new SdkWorld(http, server.Base, dataDir: dataDir, fileBase: FileBase);
+        var ready = 0;
+        Orvex.OnCrossPromoReady.Add(() => ready++);
+        w.InitializeAndWait();
+        w.StepUntil(() => ready > 0);
+        w.Step(5);
+
+        Assert.Equal(1, ready);
+        Assert.True(Orvex.CrossPromoInitialized);
+        var promo = Orvex.GetPromoData()!;
+        Assert.Equal(("crosspromo_game", 3, 2), (promo.PrefId, promo.StaticFrame!.Width, promo.StaticFrame.Height));
+        Assert.Equal(1, w.Prefs.GetInt("ShowCounter_crosspromo_game"));
+    }
 }
