@@ -127,7 +127,7 @@ public sealed class TutorialManager : Singleton<TutorialManager>
         Log.Info("Setting objective : " + step.GameObject.Name);
         step.SetActive();
         UpdateLabels();
-        // Analytics: tutorial step index.
+        Game.Service.AnalyticsManager.ReportTutorial(currentObjective);
     }
 
     private void UpdateLabels()

@@ -69,6 +69,9 @@ public sealed class AnalyticsFileRecorder : IAnalyticsSdk, IAttributionSdk, IAtt
     public void NewDesignEvent(string eventName) => Write("analytics", "design", ("name", eventName));
     public void NewProgressionStartEvent(string progression) => Write("analytics", "progression_start", ("name", progression));
 
+    public void NewAdEvent(string action, string adType, string adSdkName, string unitId) =>
+        Write("analytics", "ad", ("action", action), ("type", adType), ("sdk", adSdkName), ("unit", unitId));
+
     // attribution: the key picks the account and is not written
     public IAttributionInstance GetInstance(string sdkKey)
     {

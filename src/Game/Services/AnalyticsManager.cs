@@ -143,6 +143,13 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     public static void ReportRewardedStarted(RewardedType type) => Live?.Design(rewardedStart + type);
     public static void ReportInterstitial() { }
 
+    /// <summary>An ad the ad network shows.</summary>
+    public static void ReportAdEvent(Game.Sdk.Ads.AdEvent ad)
+    {
+        if (Live is not { inited: true, lastConsent: true, Ports: { } ports }) return;
+        ports.Analytics.NewAdEvent(ad.Action, ad.AdType, ad.AdSdkName, ad.UnitId);
+    }
+
     public static void ReportCheckout(int check)
     {
         if (Live is not { } a) return;

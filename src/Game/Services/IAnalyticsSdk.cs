@@ -7,4 +7,5 @@ public interface IAnalyticsSdk
     void SetEnabledEventSubmission(bool enabled);
     void NewDesignEvent(string eventName);
     void NewProgressionStartEvent(string progression);
+    void NewAdEvent(string action, string adType, string adSdkName, string unitId);
 }

@@ -92,6 +92,7 @@ public static class ServicesSetup
         analyticsManager.SocialStarter = social;
         review ??= new LocalReviewService(Game.Content.Screens.ReviewScreenLayout.Build(canvasObject));
         world.CreateObject("RateMyApp").AddComponent<RateMyApp>().Review = review;
+        AdsNetworkPrimary.OnAdEvent.Add(AnalyticsManager.ReportAdEvent);
         purchaser.OnReportPurchase.Add(AnalyticsManager.ReportPurchase);
         purchaser.OnAttributionPurchase.Add(p =>
             AnalyticsManager.CompletedAndroidPurchase(p.ProductId, p.CurrencyCode, p.Quantity, p.UnitPrice, p.Receipt, p.Signature));

@@ -51,7 +51,8 @@ public sealed class AnalyticsTests
         g.Restart();
         g.StartPlaying();
         g.StepSeconds(1f);
-        Assert.Empty(g.Analytics.Designs);
+        Assert.DoesNotContain(g.Analytics.Designs, d => d.StartsWith("DAY_"));
+        Assert.Contains("TUTORIAL_0", g.Analytics.Designs);   // a later start opens the tutorial at its saved step
     }
 
     [Fact]
@@ -224,6 +225,20 @@ public sealed class AnalyticsTests
         var everything = File.ReadAllText(path) + string.Join("\n", g.Log.Lines);
         foreach (var secret in new[] { "RECEIPT-BODY-1234", "SIGNATURE-5678", settings.AttributionKeyOther, settings.AttributionKeyIphone })
             Assert.DoesNotContain(secret, everything);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shown_rewarded_video_is_an_ad_event_only_with_analytics_consent(bool analytics)
+    {
+        using var g = Playing(new HarnessOptions { Consent = new AnsweredConsent(analytics, true) });
+        g.StepSeconds(1f);
+        g.Analytics!.Clear();
+        GameManager.Live!.ShowRewarded(Game.Data.RewardedType.ADDITIONAL_DOLLARS_10, 10);
+        g.Step();
+        Assert.True(g.Ads!.IsShowing);
+        Assert.Equal(analytics, g.Analytics.Calls.Any(c => c.StartsWith("ad show rewarded_video ")));
     }
 
     [Fact]

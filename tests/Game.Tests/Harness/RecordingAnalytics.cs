@@ -31,6 +31,8 @@ public sealed class RecordingAnalytics : IAnalyticsSdk, IAttributionSdk, IAttrib
     public void NewDesignEvent(string eventName) => calls.Add("design " + eventName);
     public void NewProgressionStartEvent(string progression) => calls.Add("progression " + progression);
 
+    public void NewAdEvent(string action, string adType, string adSdkName, string unitId) => calls.Add($"ad {action} {adType} {unitId}");
+
     public IAttributionInstance GetInstance(string sdkKey)
     {
         Keys.Add(sdkKey);
