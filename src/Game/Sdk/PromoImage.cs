@@ -1,9 +1,8 @@
 using Engine.Art;
-using StbImageSharp;
 
 namespace Game.Sdk;
 
-/// <summary>Decodes a downloaded still picture, checking its size and header before any pixel is decoded.</summary>
+/// <summary>A promotion's still picture from its downloaded bytes, size-capped and checked before decoding.</summary>
 public static class PromoImage
 {
     public const int MaxBytes = 4 * 1024 * 1024;
@@ -11,27 +10,8 @@ public static class PromoImage
 
     public static ArtImage? Decode(string key, byte[]? bytes)
     {
-        if (bytes == null || bytes.Length == 0 || bytes.Length > MaxBytes) return Fail();
-        try
-        {
-            using (var header = new MemoryStream(bytes, writable: false))
-            {
-                if (ImageInfo.FromStream(header) is not { } info || info.Width <= 0 || info.Height <= 0 || info.Width > MaxSide || info.Height > MaxSide)
-                    return Fail();
-            }
-            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (image?.Data == null || image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4) return Fail();
-            return new ArtImage(key, image.Width, image.Height, image.Data);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return Fail();
-        }
-    }
-
-    private static ArtImage? Fail()
-    {
-        Logger.Error("Couldn't extract a texture from asset");
-        return null;
+        var image = ImageDecoder.TryDecode(key, bytes, MaxBytes, MaxSide);
+        if (image == null) Logger.Error("Couldn't extract a texture from asset");
+        return image;
     }
 }
