@@ -60,6 +60,17 @@ public sealed class ClientManager : Singleton<ClientManager>
         if (waiting.Alive()) TryStartClientMoveToProducts(waiting.GameObject, waiting.GetComponent<StoreClient>()?.NpcIndex ?? 0);
     }
 
+    /// <summary>A waiting character goes to the first game board of the shop as a card-battle visitor (shopping
+    /// when the shop has no board).</summary>
+    public void StartWaitingClientMoveToGameBoard(WaitingClient waiting)
+    {
+        if (!waiting.Alive()) return;
+        var npcIndex = waiting.GetComponent<StoreClient>()?.NpcIndex ?? 0;
+        var boards = GameBoardFurniture.EnabledIn(World);
+        if (boards.Count == 0) TryStartClientMoveToProducts(waiting.GameObject, npcIndex);
+        else TryStartClientMoveToGameBoard(waiting.GameObject, npcIndex, boards[0]);
+    }
+
     public Event<StoreClient> OnClientFinished { get; } = new();
 
     public IReadOnlyList<StoreClient> ShoppingClients => shoppingClients;

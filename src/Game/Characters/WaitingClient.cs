@@ -25,8 +25,9 @@ public sealed class WaitingClient : Behaviour
     /// <summary>Raised once per wait when the condition holds; the scene binds it to where the character goes.</summary>
     public Event<WaitingClient> OnConditionMet { get; } = new();
 
-    /// <summary>Whether a board is free to play at; until boards report their seats every board counts as free.</summary>
-    public Func<Furniture, bool> IsBoardFree { get; set; } = _ => true;
+    /// <summary>Whether a board is free to play at: nobody sits or plays there.</summary>
+    public Func<Furniture, bool> IsBoardFree { get; set; } = board =>
+        board is not Game.Cards.GameBoardFurniture real || real.State == Game.Cards.IGameBoard.States.Free;
 
     public bool IsWaiting => waiting != null;
 
@@ -43,6 +44,9 @@ public sealed class WaitingClient : Behaviour
     public bool CheckCondition()
     {
         if (StoreEnvironment.Live?.Store is not { } store || !store.IsOpen()) return false;
+        var boards = Game.Cards.GameBoardFurniture.EnabledIn(World);
+        for (var i = 0; i < boards.Count; i++)
+            if (IsBoardFree(boards[i])) return true;
         return store.GetGameBoards().Any(IsBoardFree);
     }
 

@@ -4,11 +4,13 @@ using Game.Characters;
 
 namespace Game.Content;
 
-/// <summary>The scripted characters the tutorial places: one to talk to, one that waits for a free game board.</summary>
+/// <summary>The scripted characters the tutorial places: one to talk to, and two that wait for a free game board, then
+/// go shopping or sit down at the board to play.</summary>
 public static class NpcTemplates
 {
     public const string TalkableName = "TalkableClient";
     public const string WaitingName = "WaitingClient";
+    public const string WaitingPlayerName = "WaitingPlayingClient";
 
     public static void Register(World world)
     {
@@ -20,14 +22,18 @@ public static class NpcTemplates
             go.AddComponent<TalkableClient>().OneTimeDialog = true;
             return go;
         });
-        world.Templates.Register(WaitingName, w =>
+        RegisterWaiting(world, body, WaitingName, c => ClientManager.Live?.StartWaitingClientMoveToProducts(c));
+        RegisterWaiting(world, body, WaitingPlayerName, c => ClientManager.Live?.StartWaitingClientMoveToGameBoard(c));
+    }
+
+    private static void RegisterWaiting(World world, Template body, string name, Action<WaitingClient> onConditionMet) =>
+        world.Templates.Register(name, w =>
         {
             var go = w.Instantiate(body, Vector3.Zero, Quaternion.Identity);
-            go.Name = WaitingName;
+            go.Name = name;
             var waiting = go.AddComponent<WaitingClient>();
             waiting.StartWaitOnStart = true;
-            waiting.OnConditionMet.Add(c => ClientManager.Live?.StartWaitingClientMoveToProducts(c));
+            waiting.OnConditionMet.Add(onConditionMet);
             return go;
         });
-    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Scene;
+using Game.Cards;
 using Game.Characters;
 using Game.Content;
 using Game.Store;
@@ -94,6 +95,28 @@ public class ScriptedCharactersTests : CoreTestBase
 
     private sealed class TestBoard : Furniture, IGameBoardFurniture
     {
+    }
+
+    [Fact]
+    public void A_waiting_player_waits_while_the_board_is_taken_then_sits_down_at_it_as_a_visitor()
+    {
+        using var g = GameHarness.Start();
+        g.StartPlaying();
+        var board = Game.Tests.Cards.BattleFixture.PlaceBoard(g);
+        board.State = IGameBoard.States.WaitForSecondPlayer;
+        var waiting = Spawn<WaitingClient>(g, NpcTemplates.WaitingPlayerName, new Vector3(0f, 0f, -6f));
+        StoreEnvironment.Live!.Store!.SetOpen(true);
+        g.StepSeconds(1f);
+        Assert.True(waiting.IsWaiting);
+
+        board.State = IGameBoard.States.Free;
+        g.Step(2);
+        Assert.False(waiting.IsWaiting);
+        var playing = waiting.GetComponent<PlayingClient>()!;
+        Assert.Same(board, playing.TargetGameBoard);
+        Assert.Contains(waiting.GetComponent<StoreClient>()!, Clients.ShoppingClients);
+        g.StepUntil(() => board.SittingPlayers.Contains(playing), 60 * 30);
+        Assert.Contains(playing, board.SittingPlayers);
     }
 
     [Fact]
