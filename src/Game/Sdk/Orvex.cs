@@ -120,6 +120,7 @@ public static class Orvex
             if (fromDownload) ConfigurationBackup.SubmitConfig(result.ConfigurationJson.Text);
             s.AdsNetworks = new AdsNetworksSystem(configuration.AdsNetworks);
             s.OnConfigurationParsed.Invoke(configuration);
+            StartContent(s, configuration);
             Logger.Info("successfully initialized");
             s.Initialized = true;
         }
@@ -129,6 +130,42 @@ public static class Orvex
             s.Configuration = new Configuration();
         }
         Complete(s, parsed);
+    }
+
+    private static void StartContent(OrvexState s, Configuration configuration)
+    {
+        var content = new ContentManager(configuration.Content, s.World.DataDir, s.Servers, s.DebugMode);
+        s.Content = content;
+        var promo = new CrossPromoManager();
+        s.CrossPromo = promo;
+        content.OnContentDownloaded.Add(() => s.OnContentDownloaded.Invoke());
+        promo.OnInitialized.Add(() => s.OnCrossPromoReady.Invoke());
+        content.OnContentDownloaded.Add(() => promo.FeedWithAssets(content.GetAllAssets()));
+        content.Process();
+    }
+
+    public static bool CrossPromoInitialized => Current?.CrossPromo is { Ready: true };
+
+    public static CrossPromoData? GetPromoData()
+    {
+        if (Current?.CrossPromo is { } m) return m.GetPromoData();
+        Logger.Error("Couldn't access CrossPromoManager, probably Orvex is not initialized!");
+        return null;
+    }
+
+    public static void CrossPromoAdClicked(CrossPromoData? data)
+    {
+        if (Current?.CrossPromo is { } m) m.CrossPromoAdClicked(data);
+        else Logger.Error("Couldn't access CrossPromoManager, probably Orvex is not initialized!");
+    }
+
+    public static bool IsContentManagerReady => Current?.Content != null;
+
+    public static bool GetAsset(string id, out ContentAsset asset)
+    {
+        if (Current?.Content is { } c) return c.GetAsset(id, out asset);
+        asset = default;
+        return false;
     }
 
     private static void Complete(OrvexState s, bool success)

@@ -40,6 +40,8 @@ public sealed class OrvexState
     public Event<Configuration> OnConfigurationParsed { get; } = new();
 
     internal OrvexDataDownloader? DataDownloader { get; set; }
+    public ContentManager? Content { get; internal set; }
+    public CrossPromoManager? CrossPromo { get; internal set; }
     internal NativeMessages.IMessagesPlatform? MessagesPlatform { get; set; }
     internal NativeMessages.NativeMessagesEvents? MessagesEvents { get; set; }
     internal Event<int> DialogButtonPressed { get; } = new();

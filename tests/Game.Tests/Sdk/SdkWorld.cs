@@ -13,11 +13,11 @@ public sealed class SdkWorld : IDisposable
 {
     public const string AppKey = "3b7e90c1a4f2d85e6c0b9a17f3e24d58";
 
-    public SdkWorld(IHttp http, string configBase = "https://config.test", IPrefs? prefs = null, int seed = 3)
+    public SdkWorld(IHttp http, string configBase = "https://config.test", IPrefs? prefs = null, int seed = 3, string? dataDir = null, string? fileBase = null)
     {
         Prefs = prefs ?? new MemoryPrefs();
-        World = new World(new WorldOptions { Log = Log, Prefs = Prefs, Platform = Platform, Seed = seed });
-        Orvex.Attach(World, http, new OrvexServers { ConfigBase = configBase, ProductionBase = "https://files.test", TestBase = "https://test-files.test", PrivacyPolicyUrl = "https://privacy.test" });
+        World = new World(new WorldOptions { Log = Log, Prefs = Prefs, Platform = Platform, Seed = seed, DataDir = dataDir });
+        Orvex.Attach(World, http, new OrvexServers { ConfigBase = configBase, ProductionBase = fileBase ?? "https://files.test", TestBase = "https://test-files.test", PrivacyPolicyUrl = "https://privacy.test" });
         Orvex.OnInitializationCompleted.Add(ok => Completions.Add(ok));
     }
 
