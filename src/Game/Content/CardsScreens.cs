@@ -276,19 +276,8 @@ public static class CardsScreens
         view._monsterAlbumEntryPrefab = new Template("MonsterAlbumEntry", w => BuildAlbumEntry(w, localize));
 
         // Between the last tab and the close button.
-        var tab = Box(content, "AlbumTab", Centre, new Vector2(668f, 450f), new Vector2(128f, 70f), SecondaryColor);
-        var mark = Box(tab, "On", Centre, new Vector2(0f, -31f), new Vector2(128f, 8f), new Color(0.25f, 0.6f, 0.95f, 1f), raycast: false);
-        Label(tab, "Label", Vector2.Zero, new Vector2(124f, 60f), 28f, localize(AlbumTabKey), TextAnchor.MiddleCenter);
-        var toggle = tab.AddComponent<Toggle>();
-        toggle.Graphic = mark.GetComponent<Image>();
-        toggle.TargetGraphic = tab.GetComponent<Image>();
-        toggle.IsOn = false;
-        toggle.Group = group;
-        toggle.OnValueChanged.Add(on =>
-        {
-            page.SetActive(on);
-            if (on) Core.SoundEngine.Live?.PlayUIClip(Core.UIClipType.CLICK);
-        });
+        var toggle = Tab(content, group, "AlbumTab", new Vector2(668f, 450f), localize(AlbumTabKey), page, false,
+            Screens.ShopScreenLayout.NarrowTabWidth, Screens.ShopScreenLayout.NarrowTabFontSize);
         shop.MainTabs[ShopScreen.AlbumTab] = toggle;
         shop.MonstersAlbumView = view;
         page.SetActive(false);

@@ -189,12 +189,13 @@ public static class ScreenKit
     }
 
     /// <summary>A tab of a group: shows its page while on, with a click.</summary>
-    public static Toggle Tab(GameObject parent, ToggleGroup group, string name, Vector2 position, string text, GameObject page, bool on)
+    public static Toggle Tab(GameObject parent, ToggleGroup group, string name, Vector2 position, string text, GameObject page, bool on,
+        float width = 240f, float fontSize = 30f)
     {
-        var go = Box(parent, name, Centre, position, new Vector2(240f, 70f), SecondaryColor);
-        var mark = Box(go, "On", Centre, new Vector2(0f, -31f), new Vector2(240f, 8f), TabOn);
+        var go = Box(parent, name, Centre, position, new Vector2(width, 70f), SecondaryColor);
+        var mark = Box(go, "On", Centre, new Vector2(0f, -31f), new Vector2(width, 8f), TabOn);
         mark.GetComponent<Image>()!.RaycastTarget = false;
-        Label(go, "Label", Vector2.Zero, new Vector2(230f, 60f), 30f, text, TextAnchor.MiddleCenter);
+        Label(go, "Label", Vector2.Zero, new Vector2(width - 10f, 60f), fontSize, text, TextAnchor.MiddleCenter);
         var toggle = go.AddComponent<Toggle>();
         toggle.Graphic = mark.GetComponent<Image>();
         toggle.TargetGraphic = go.GetComponent<Image>();

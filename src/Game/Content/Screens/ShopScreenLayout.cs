@@ -41,7 +41,8 @@ public static class ShopScreenLayout
         var sectionsPage = Page(content, "SectionsPage");
         tabs[ShopScreen.SectionsTab] = Tab(content, mainGroup, "SectionsTab", new Vector2(220f, 450f), localize(SectionsTabKey), sectionsPage, false);
         var bankPage = Page(content, "BankPage");
-        tabs[ShopScreen.BankTab] = NarrowTab(Tab(content, mainGroup, "BankTab", new Vector2(-510f, 450f), localize(BankPageLayout.TabKey), bankPage, false));
+        tabs[ShopScreen.BankTab] = Tab(content, mainGroup, "BankTab", new Vector2(-510f, 450f), localize(BankPageLayout.TabKey), bankPage, false,
+            NarrowTabWidth, NarrowTabFontSize);
         BankPageLayout.Build(bankPage);
         var servicesPage = Page(content, "ServicesPage");
         tabs[ShopScreen.ServicesTab] = Tab(content, mainGroup, "ServicesTab", new Vector2(480f, 450f), localize(StoreServicesPageLayout.TabKey), servicesPage, false);
@@ -136,13 +137,7 @@ public static class ShopScreenLayout
         return view;
     }
 
-    /// <summary>A tab of the width the row has left (the bank beside the title).</summary>
-    private static Toggle NarrowTab(Toggle tab)
-    {
-        RectTransform.Of(tab.GameObject).SizeDelta = new Vector2(128f, 70f);
-        foreach (var child in tab.GameObject.GetComponentsInChildren<RectTransform>(true))
-            if (child.GameObject != tab.GameObject) child.SizeDelta = new Vector2(124f, child.SizeDelta.Y);
-        LabelOf(tab.GameObject).FontSize = 28f;
-        return tab;
-    }
+    /// <summary>The width a tab has left in the row (the bank beside the title, the album before the close button).</summary>
+    public const float NarrowTabWidth = 128f;
+    public const float NarrowTabFontSize = 28f;
 }
