@@ -53,7 +53,8 @@ public static class ClientTemplates
         return (customers, passers);
     }
 
-    private static GameObject Part(World w, string name, Transform parent, PrimitiveMesh mesh, Color color, Vector3 at, Vector3 scale)
+    /// <summary>One primitive piece of a body, placed and scaled under its parent.</summary>
+    internal static GameObject Part(World w, string name, Transform parent, PrimitiveMesh mesh, Color color, Vector3 at, Vector3 scale)
     {
         var go = w.CreateObject(name, parent);
         go.Transform.LocalPosition = at;

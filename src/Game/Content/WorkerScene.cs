@@ -58,29 +58,18 @@ public static class WorkerScene
         return (services, manager);
     }
 
-    private static GameObject Part(World w, string name, Transform parent, PrimitiveMesh mesh, Color color, Vector3 at, Vector3 scale)
-    {
-        var go = w.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Color = color;
-        return go;
-    }
-
     /// <summary>A body in the shop's colours with a cap, so a hired worker reads apart from the customers.</summary>
     private static GameObject BuildWorker(World w, string name, Color shirt, Color cap)
     {
         var root = w.CreateObject(name);
         var model = w.CreateObject("Model", root.Transform);
-        Part(w, "Legs", model.Transform, PrimitiveMesh.Box, new Color(0.2f, 0.2f, 0.24f), new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.9f, 0.22f));
-        var torso = Part(w, "Torso", model.Transform, PrimitiveMesh.Box, shirt, new Vector3(0f, 1.2f, 0f), new Vector3(0.45f, 0.6f, 0.25f));
-        Part(w, "Apron", model.Transform, PrimitiveMesh.Box, new Color(0.95f, 0.95f, 0.92f), new Vector3(0f, 1.05f, 0.13f), new Vector3(0.35f, 0.45f, 0.02f));
-        Part(w, "ArmL", model.Transform, PrimitiveMesh.Box, shirt, new Vector3(-0.3f, 1.2f, 0f), new Vector3(0.12f, 0.55f, 0.12f));
-        Part(w, "ArmR", model.Transform, PrimitiveMesh.Box, shirt, new Vector3(0.3f, 1.2f, 0f), new Vector3(0.12f, 0.55f, 0.12f));
-        Part(w, "Head", model.Transform, PrimitiveMesh.Sphere, new Color(0.9f, 0.76f, 0.62f), new Vector3(0f, 1.65f, 0f), new Vector3(0.28f));
-        Part(w, "Cap", model.Transform, PrimitiveMesh.Box, cap, new Vector3(0f, 1.78f, 0.03f), new Vector3(0.3f, 0.08f, 0.34f));
+        ClientTemplates.Part(w, "Legs", model.Transform, PrimitiveMesh.Box, new Color(0.2f, 0.2f, 0.24f), new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.9f, 0.22f));
+        var torso = ClientTemplates.Part(w, "Torso", model.Transform, PrimitiveMesh.Box, shirt, new Vector3(0f, 1.2f, 0f), new Vector3(0.45f, 0.6f, 0.25f));
+        ClientTemplates.Part(w, "Apron", model.Transform, PrimitiveMesh.Box, new Color(0.95f, 0.95f, 0.92f), new Vector3(0f, 1.05f, 0.13f), new Vector3(0.35f, 0.45f, 0.02f));
+        ClientTemplates.Part(w, "ArmL", model.Transform, PrimitiveMesh.Box, shirt, new Vector3(-0.3f, 1.2f, 0f), new Vector3(0.12f, 0.55f, 0.12f));
+        ClientTemplates.Part(w, "ArmR", model.Transform, PrimitiveMesh.Box, shirt, new Vector3(0.3f, 1.2f, 0f), new Vector3(0.12f, 0.55f, 0.12f));
+        ClientTemplates.Part(w, "Head", model.Transform, PrimitiveMesh.Sphere, new Color(0.9f, 0.76f, 0.62f), new Vector3(0f, 1.65f, 0f), new Vector3(0.28f));
+        ClientTemplates.Part(w, "Cap", model.Transform, PrimitiveMesh.Box, cap, new Vector3(0f, 1.78f, 0.03f), new Vector3(0.3f, 0.08f, 0.34f));
         var clips = model.AddComponent<ClipPlayer>();
         foreach (var (clip, length, loop) in Clips) clips.AddClip(clip, length, loop);
         clips.DefaultClip = "idle";
