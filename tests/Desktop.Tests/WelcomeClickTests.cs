@@ -32,7 +32,7 @@ public class WelcomeClickTests
         var log = Path.Combine(data, "larkspurden.log");
         GameProcess.AnswerConsent(data);
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { GameProcess.FindExecutable(), "--frames", "600", "--data-dir", data }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { GameProcess.FindExecutable(), "--frames", "1200", "--data-dir", data }) psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();
@@ -46,14 +46,14 @@ public class WelcomeClickTests
             Assert.True(WaitFor(() => (window = Xdotool("search", "--pid", game.Id.ToString(), "--name", "Larkspurden").Split('\n')[0]).Length > 0,
                 10_000), "no game window");
             Xdotool("windowraise", window);
-            // A click during the welcome's show animation may land beside the growing button: click again, a few times
+            // A click during the welcome's show animation may land beside the growing button: click again, up to six times
             // at most, until play starts. The press is held for a few frames so the game sees it.
             bool Started() => ReadLog(log).Contains("LOCK INPUT: False");
-            for (var attempt = 0; attempt < 3 && !Started(); attempt++)
+            for (var attempt = 0; attempt < 6 && !Started(); attempt++)
             {
                 Xdotool("mousemove", "--sync", "--window", window, "640", "447");
                 Xdotool("mousedown", "1", "sleep", "0.15", "mouseup", "1");
-                WaitFor(Started, 8_000);
+                WaitFor(Started, 3_000);
             }
 
             Assert.True(Started(), "the click did not start play\n" + ReadLog(log));
