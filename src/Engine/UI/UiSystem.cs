@@ -218,10 +218,10 @@ public sealed class UiSystem
     {
         var target = FindHandler<IPointerEnterHandler>(over);
         if (target == track.Hovered) return;
-        var data = track.Data;
-        if (track.Hovered.Alive()) Execute<IPointerExitHandler>(track.Hovered, h => h.OnPointerExit(data));
+        // Static callbacks with the data passed along: this runs every frame and must make no closure.
+        if (track.Hovered.Alive()) Execute<IPointerExitHandler, PointerEventData>(track.Hovered, track.Data, static (h, d) => h.OnPointerExit(d));
         track.Hovered = target;
-        if (target != null) Execute<IPointerEnterHandler>(target, h => h.OnPointerEnter(data));
+        if (target != null) Execute<IPointerEnterHandler, PointerEventData>(target, track.Data, static (h, d) => h.OnPointerEnter(d));
     }
 
     private void Press(PointerTrack track, RaycastResult hit)
@@ -310,7 +310,11 @@ public sealed class UiSystem
     }
 
     /// <summary>Calls every active handler of T on one object; a failing handler is logged.</summary>
-    public bool Execute<T>(GameObject? target, Action<T> call) where T : class, IEventSystemHandler
+    public bool Execute<T>(GameObject? target, Action<T> call) where T : class, IEventSystemHandler =>
+        Execute<T, Action<T>>(target, call, static (h, c) => c(h));
+
+    /// <summary>As <see cref="Execute{T}(GameObject?, Action{T})"/>, passing <paramref name="arg"/> to a callback that needs no closure.</summary>
+    public bool Execute<T, TArg>(GameObject? target, TArg arg, Action<T, TArg> call) where T : class, IEventSystemHandler
     {
         if (target == null || !target.IsAlive) return false;
         var any = false;
@@ -318,7 +322,7 @@ public sealed class UiSystem
         {
             if (!Handles<T>(c)) continue;
             any = true;
-            try { call((c as T)!); }
+            try { call((c as T)!, arg); }
             catch (Exception e) { world.Log.Error($"{c.GetType().Name} on {target.Name} failed handling {typeof(T).Name}", e); }
         }
         return any;

@@ -80,6 +80,10 @@ public sealed class ClientManager : Singleton<ClientManager>
 
     private float Random01 => World.Random.Value;
 
+    // The draw handed to the customers' choices, made once.
+    private Func<float> Draw => draw ??= () => Random01;
+    private Func<float>? draw;
+
     protected override void Start() => SetNextTimeout();
 
     public void Init()
@@ -208,7 +212,7 @@ public sealed class ClientManager : Singleton<ClientManager>
         }
         storeClient.NpcIndex = npcIndex;
         var wanted = DrawWantedCount(Store!.GetAvailableProductsCount());
-        if (CustomerChoices.FirstInCycle(parts, () => Random01, part => storeClient.GoToFirstCupboard(part, wanted)) != null)
+        if (CustomerChoices.FirstInCycle(parts, Draw, (storeClient, wanted), static (part, s) => s.storeClient.GoToFirstCupboard(part, s.wanted)) != null)
         {
             shoppingClients.Add(storeClient);
             return true;
@@ -229,7 +233,7 @@ public sealed class ClientManager : Singleton<ClientManager>
     public bool GoToNextShelf(StoreClient client)
     {
         var parts = Store?.GetFullCupboardParts() ?? [];
-        return CustomerChoices.FirstInCycle(parts, () => Random01, client.GoToCupboard) != null;
+        return CustomerChoices.FirstInCycle(parts, Draw, client, static (part, c) => c.GoToCupboard(part)) != null;
     }
 
     public bool GoToCheckout(StoreClient client)

@@ -71,6 +71,12 @@ public sealed class StoreClient : Behaviour
 
     private static ClientManager? Manager => ClientManager.Live;
 
+    // The world's draws handed to the customer's choices, made once per body.
+    private Func<float> Draw => draw ??= () => World.Random.Value;
+    private Func<double> DrawDouble => drawDouble ??= () => World.Random.NextDouble();
+    private Func<float>? draw;
+    private Func<double>? drawDouble;
+
     public void SetNpcIndex(int i) => NpcIndex = i;
 
     public Cards.PlayingClient? PlayingClient => GetComponent<Cards.PlayingClient>();
@@ -316,7 +322,7 @@ public sealed class StoreClient : Behaviour
 
     public CheckoutType GetCheckoutType()
     {
-        return CustomerChoices.PaymentType(DataSaver.Live?.GetCheckouts() ?? 0, () => World.Random.Value);
+        return CustomerChoices.PaymentType(DataSaver.Live?.GetCheckouts() ?? 0, Draw);
     }
 
     /// <summary>All items are scanned: holds out cash or a card.</summary>
@@ -432,8 +438,8 @@ public sealed class StoreClient : Behaviour
         if (parts.Count > 0)
         {
             var kinds = Manager?.Store?.GetAvailableProductsCount() ?? 0;
-            var wanted = CustomerChoices.ReturningWantedCount(kinds, GetMaxWantedProductsCount(), World.Random.NextDouble);
-            if (CustomerChoices.FirstInCycle(parts, () => World.Random.Value, part => GoToFirstCupboard(part, wanted)) != null) return;
+            var wanted = CustomerChoices.ReturningWantedCount(kinds, GetMaxWantedProductsCount(), DrawDouble);
+            if (CustomerChoices.FirstInCycle(parts, Draw, (client: this, wanted), static (part, s) => s.client.GoToFirstCupboard(part, s.wanted)) != null) return;
         }
         TryGoToCheckoutOrLeaveShop();
     }
