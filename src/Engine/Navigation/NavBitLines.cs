@@ -6,6 +6,9 @@ namespace Engine.Navigation;
 /// The walkable cells of a grid as lines of bits (the rows, or the columns), 64 cells to a word, so that a jump
 /// point search scans a straight line a word at a time instead of a cell at a time. Every line and word outside the
 /// grid is kept clear (blocked), which spares the scans their bounds checks.
+/// Each line also keeps, for every cell, where a scan from it stops in either direction when no goal lies on the
+/// way (<see cref="Next"/>): a search then takes a straight jump in one look-up. Those stops are worked out again,
+/// line by line, for the lines a change touched (a line's stops depend on its two neighbours too).
 /// </summary>
 internal sealed class NavBitLines
 {
@@ -13,6 +16,12 @@ internal sealed class NavBitLines
     private readonly int lineLength;
     private readonly int stride; // words per line: the line's own and a blocked word on each side
     private readonly ulong[] bits; // line l starts at (l + 1) * stride + 1; a blocked line lies before and after
+    // The first stop after (ahead) and before (back) each cell of a line, as position << 1 | 1 when the stop is an open
+    // cell (a jump point) and position << 1 when it is blocked (or past an end of the line).
+    private readonly int[] ahead;
+    private readonly int[] back;
+    private readonly bool[] stale; // lines whose stops are out of date
+    private bool anyStale;
 
     public NavBitLines(int lineCount, int lineLength)
     {
@@ -20,15 +29,115 @@ internal sealed class NavBitLines
         this.lineLength = lineLength;
         stride = (lineLength + 63) / 64 + 2;
         bits = new ulong[(lineCount + 2) * stride];
+        ahead = new int[lineCount * lineLength];
+        back = new int[lineCount * lineLength];
+        stale = new bool[lineCount];
+        MarkAllStale();
     }
 
-    public void Clear() => Array.Clear(bits);
+    public void Clear()
+    {
+        Array.Clear(bits);
+        MarkAllStale();
+    }
 
     public void Set(int line, int position, bool walkable)
     {
         ref var word = ref bits[Start(line) + (position >> 6)];
         var bit = 1UL << (position & 63);
+        var was = word;
         word = walkable ? word | bit : word & ~bit;
+        if (word == was) return;
+        for (var l = Math.Max(0, line - 1); l <= Math.Min(lineCount - 1, line + 1); l++) stale[l] = true;
+        anyStale = true;
+    }
+
+    private void MarkAllStale()
+    {
+        Array.Fill(stale, true);
+        anyStale = lineCount > 0;
+    }
+
+    /// <summary>Brings the stops of every changed line up to date (call before a search that uses <see cref="Next"/>).</summary>
+    public void Refresh()
+    {
+        if (!anyStale) return;
+        for (var line = 0; line < lineCount; line++)
+        {
+            if (!stale[line]) continue;
+            FindStops(line);
+            stale[line] = false;
+        }
+        anyStale = false;
+    }
+
+    /// <summary>The stops of one line, from the same word masks <see cref="Scan"/> uses, walked once each way.</summary>
+    private void FindStops(int line)
+    {
+        var self = Start(line);
+        var before = self - stride;
+        var after = self + stride;
+        var row = line * lineLength;
+        var words = (lineLength + 63) >> 6;
+        // Scanning upwards: the cell after the end is blocked.
+        var next = lineLength << 1;
+        for (var word = words - 1; word >= 0; word--)
+        {
+            var b = bits[self + word];
+            var l = bits[before + word];
+            var r = bits[after + word];
+            var opens = (l & ~((l << 1) | (bits[before + word - 1] >> 63)))
+                      | (r & ~((r << 1) | (bits[after + word - 1] >> 63)));
+            var stops = ~b | opens;
+            var top = Math.Min(63, lineLength - 1 - (word << 6));
+            for (var bit = top; bit >= 0; bit--)
+            {
+                var position = (word << 6) + bit;
+                ahead[row + position] = next;
+                if ((stops & (1UL << bit)) != 0) next = position << 1 | (int)((b >> bit) & 1);
+            }
+        }
+        // Scanning downwards: the cell before the start is blocked.
+        next = -1 << 1;
+        for (var word = 0; word < words; word++)
+        {
+            var b = bits[self + word];
+            var l = bits[before + word];
+            var r = bits[after + word];
+            var opens = (l & ~((l >> 1) | (bits[before + word + 1] << 63)))
+                      | (r & ~((r >> 1) | (bits[after + word + 1] << 63)));
+            var stops = ~b | opens;
+            var top = Math.Min(63, lineLength - 1 - (word << 6));
+            for (var bit = 0; bit <= top; bit++)
+            {
+                var position = (word << 6) + bit;
+                back[row + position] = next;
+                if ((stops & (1UL << bit)) != 0) next = position << 1 | (int)((b >> bit) & 1);
+            }
+        }
+    }
+
+    /// <summary>
+    /// What <see cref="Scan"/> returns, by look-up: the lines' stops must be fresh (<see cref="Refresh"/>) and
+    /// <paramref name="position"/> inside the grid.
+    /// </summary>
+    public int Next(int line, int position, int step, int goal)
+    {
+        var index = line * lineLength + position;
+        if (step > 0)
+        {
+            var stop = ahead[index];
+            var at = stop >> 1;
+            if (goal > position && goal < at) return goal;
+            return (stop & 1) != 0 ? at : -1;
+        }
+        else
+        {
+            var stop = back[index];
+            var at = stop >> 1;
+            if (goal < position && goal > at) return goal;
+            return (stop & 1) != 0 ? at : -1;
+        }
     }
 
     public bool Get(int line, int position)
@@ -36,6 +145,12 @@ internal sealed class NavBitLines
         if ((uint)line >= (uint)lineCount || (uint)position >= (uint)lineLength) return false;
         return (bits[Start(line) + (position >> 6)] & (1UL << (position & 63))) != 0;
     }
+
+    /// <summary>
+    /// <see cref="Get"/> without its bounds checks, for a cell at most one line and one word off the grid (which reads
+    /// as blocked).
+    /// </summary>
+    public bool IsOpen(int line, int position) => ((bits[Start(line) + (position >> 6)] >> (position & 63)) & 1) != 0;
 
     /// <summary>
     /// Sets every line from a flat array of cells: cell (line, position) is at
@@ -56,6 +171,7 @@ internal sealed class NavBitLines
                 bits[start + word] = value;
             }
         }
+        MarkAllStale();
     }
 
     private int Start(int line) => (line + 1) * stride + 1;

@@ -13,16 +13,21 @@ internal sealed class NavGridSearch
     private const float Diagonal = 1.41421356f;
 
     private readonly NavSurface surface;
-    private readonly float[] g;
-    private readonly int[] parent;
-    private readonly byte[] arrival; // the direction of the jump that reached a node: (dx + 1) | (dz + 1) << 2
-    private readonly int[] seen;
-    private readonly int[] closed;
+    // One record per cell, so that a search touches one cache line per node instead of one per array.
+    private readonly Node[] nodes;
     private HeapItem[] heap = new HeapItem[256];
     private int heapCount;
     private int generation;
     private readonly List<int> cells = new();
     private readonly List<int> turns = new();
+
+    private struct Node
+    {
+        public float G;
+        public int Parent;
+        public int Mark;     // the current search's generation once the node is opened, one more once it is closed
+        public byte Arrival; // the direction of the jump that reached the node: (dx + 1) | (dz + 1) << 2
+    }
 
     private struct HeapItem
     {
@@ -34,11 +39,7 @@ internal sealed class NavGridSearch
     public NavGridSearch(NavSurface surface, int count)
     {
         this.surface = surface;
-        g = new float[count];
-        parent = new int[count];
-        arrival = new byte[count];
-        seen = new int[count];
-        closed = new int[count];
+        nodes = new Node[count];
     }
 
     /// <summary>Number of cells the last search closed (for measurements).</summary>
@@ -53,9 +54,6 @@ internal sealed class NavGridSearch
     {
         path.corners.Clear();
         var w = surface.width;
-        this.walk = surface.walkable;
-        gridW = surface.width;
-        gridD = surface.depth;
         if (goalCell >= 0 && LineOfSight(from, to))
         {
             LastExpanded = 0;
@@ -68,7 +66,7 @@ internal sealed class NavGridSearch
         if (goalCell >= 0 && JumpSearch(startCell, goalCell))
         {
             turns.Clear();
-            for (var c = parent[goalCell]; c >= 0 && c != startCell; c = parent[c]) turns.Add(c);
+            for (var c = nodes[goalCell].Parent; c >= 0 && c != startCell; c = nodes[c].Parent) turns.Add(c);
             turns.Reverse();
             Smooth(from, to);
             path.corners.AddRange(smoothed);
@@ -81,9 +79,10 @@ internal sealed class NavGridSearch
         var gx = (to.X - surface.originX) / cs - 0.5f;
         var gz = (to.Z - surface.originZ) / cs - 0.5f;
         heapCount = 0;
-        g[startCell] = 0f;
-        parent[startCell] = -1;
-        seen[startCell] = gen;
+        ref var first = ref nodes[startCell];
+        first.G = 0f;
+        first.Parent = -1;
+        first.Mark = gen;
         Push(startCell, H(startCell, gx, gz, w), 0f);
         var best = startCell;
         var bestH = float.MaxValue;
@@ -96,15 +95,15 @@ internal sealed class NavGridSearch
         {
             var item = Pop();
             var n = item.Node;
-            if (closed[n] == gen) continue;
-            closed[n] = gen;
+            if (nodes[n].Mark == gen + 1) continue;
+            nodes[n].Mark = gen + 1;
             expanded++;
             if (n == goalCell) { reached = true; best = n; break; }
             var hn = item.F - item.G;
             if (hn < bestH) { bestH = hn; best = n; }
             var x = n % w;
             var z = n / w;
-            var gn = g[n];
+            var gn = nodes[n].G;
             var left = x > 0 && walk[n - 1];
             var right = x < w - 1 && walk[n + 1];
             var down = z > 0 && walk[n - w];
@@ -121,7 +120,7 @@ internal sealed class NavGridSearch
         LastExpanded = expanded;
 
         cells.Clear();
-        for (var c = best; c >= 0; c = parent[c]) cells.Add(c);
+        for (var c = best; c >= 0; c = nodes[c].Parent) cells.Add(c);
         cells.Reverse();
         var end = reached ? to : surface.CellCenter(best);
         turns.Clear();
@@ -138,31 +137,43 @@ internal sealed class NavGridSearch
     }
 
     private readonly List<Vector3> smoothed = new();
+    private readonly List<bool> seenStretch = new(); // per corner: the stretch ending there is known to be clear
 
     /// <summary>String pulling over the cells where the grid path turns: keep a corner only where the line of sight breaks.</summary>
     private void Smooth(Vector3 from, Vector3 end)
     {
         smoothed.Clear();
+        seenStretch.Clear();
         smoothed.Add(from);
+        seenStretch.Add(true);
         var anchor = from;
         Vector3? lastVisible = null;
+        var lastSeen = false; // lastVisible was seen from the anchor
         foreach (var t in turns)
         {
             var p = surface.CellCenter(t);
-            if (LineOfSight(anchor, p)) { lastVisible = p; continue; }
+            if (LineOfSight(anchor, p)) { lastVisible = p; lastSeen = true; continue; }
             if (lastVisible is { } corner)
             {
                 smoothed.Add(corner);
+                seenStretch.Add(lastSeen);
                 anchor = corner;
             }
             lastVisible = p;
+            lastSeen = false;
         }
-        if (!LineOfSight(anchor, end) && lastVisible is { } last && last != anchor) smoothed.Add(last);
-        // A final check with every corner so far: the last stretch may still need the remaining turn points.
+        var clearToEnd = LineOfSight(anchor, end);
+        if (!clearToEnd && lastVisible is { } last && last != anchor)
+        {
+            smoothed.Add(last);
+            seenStretch.Add(lastSeen);
+        }
         smoothed.Add(end);
+        seenStretch.Add(clearToEnd);
+        // A final check of the stretches not yet seen clear: the last one may still need the remaining turn points.
         for (var i = smoothed.Count - 1; i > 0; i--)
         {
-            if (LineOfSight(smoothed[i - 1], smoothed[i])) continue;
+            if (seenStretch[i] || LineOfSight(smoothed[i - 1], smoothed[i])) continue;
             // Fall back to the raw turn cells for an unsmoothable stretch (rare, in narrow places).
             smoothed.Clear();
             smoothed.Add(from);
@@ -172,27 +183,23 @@ internal sealed class NavGridSearch
         }
     }
 
+    /// <summary>A new search's generation: its nodes are marked with it when opened and with one more when closed.</summary>
     private int NextGeneration()
     {
-        if (++generation == int.MaxValue)
+        if (generation >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            generation = 1;
+            for (var i = 0; i < nodes.Length; i++) nodes[i].Mark = 0;
+            generation = 0;
         }
+        generation += 2;
         return generation;
     }
 
     // ---- jump point search: the same shortest paths as A* on this grid, with far fewer heap operations ----
 
     /// <summary>The grid length (in cells) of the shortest path the jump point search finds, or infinity (for checks).</summary>
-    internal float GridDistance(int startCell, int goalCell)
-    {
-        walk = surface.walkable;
-        gridW = surface.width;
-        gridD = surface.depth;
-        return JumpSearch(startCell, goalCell) ? g[goalCell] : float.PositiveInfinity;
-    }
+    internal float GridDistance(int startCell, int goalCell) =>
+        JumpSearch(startCell, goalCell) ? nodes[goalCell].G : float.PositiveInfinity;
 
     private int goalX, goalZ;
 
@@ -200,12 +207,17 @@ internal sealed class NavGridSearch
     {
         var gen = NextGeneration();
         var w = surface.width;
+        rows = surface.walkableRows;
+        columns = surface.walkableColumns;
+        rows.Refresh();
+        columns.Refresh();
         goalX = goalCell % w;
         goalZ = goalCell / w;
         heapCount = 0;
-        g[startCell] = 0f;
-        parent[startCell] = -1;
-        seen[startCell] = gen;
+        ref var first = ref nodes[startCell];
+        first.G = 0f;
+        first.Parent = -1;
+        first.Mark = gen;
         Push(startCell, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
         var expanded = 0;
         Span<int> dirs = stackalloc int[16];
@@ -213,8 +225,8 @@ internal sealed class NavGridSearch
         {
             var item = Pop();
             var n = item.Node;
-            if (closed[n] == gen) continue;
-            closed[n] = gen;
+            if (nodes[n].Mark == gen + 1) continue;
+            nodes[n].Mark = gen + 1;
             expanded++;
             if (n == goalCell) { LastExpanded = expanded; return true; }
             var x = n % w;
@@ -225,14 +237,15 @@ internal sealed class NavGridSearch
                 var dx = dirs[k];
                 var dz = dirs[k + 1];
                 if (!Jump(x, z, dx, dz, out var jx, out var jz)) continue;
-                var jp = jz * w + jx;
-                if (closed[jp] == gen) continue;
+                ref var node = ref nodes[jz * w + jx];
+                if (node.Mark == gen + 1) continue;
                 var ng = item.G + Octile(x, z, jx, jz);
-                if (seen[jp] == gen && ng >= g[jp]) continue;
-                seen[jp] = gen;
-                g[jp] = ng;
-                parent[jp] = n;
-                arrival[jp] = (byte)((dx + 1) | (dz + 1) << 2);
+                if (node.Mark == gen && ng >= node.G) continue;
+                node.Mark = gen;
+                node.G = ng;
+                node.Parent = n;
+                node.Arrival = (byte)((dx + 1) | (dz + 1) << 2);
+                var jp = jz * w + jx;
                 Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
             }
         }
@@ -247,17 +260,19 @@ internal sealed class NavGridSearch
         return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
     }
 
-    private bool[] walk = Array.Empty<bool>();
-    private int gridW, gridD;
+    private NavBitLines rows = new(0, 0);
+    private NavBitLines columns = new(0, 0);
 
-    private bool W(int x, int z) => (uint)x < (uint)gridW && (uint)z < (uint)gridD && walk[z * gridW + x];
+    // From the bit rows rather than the flags: an eighth of the memory, and no bounds checks (the rows have a blocked
+    // border). Every caller stays within a cell of the grid.
+    private bool W(int x, int z) => rows.IsOpen(z, x);
 
     /// <summary>The pruned directions to search from a node, given the direction it was reached in.</summary>
     private int Directions(int n, int x, int z, Span<int> dirs)
     {
         var count = 0;
         void Add(Span<int> d, int dx, int dz) { d[count++] = dx; d[count++] = dz; }
-        var p = parent[n];
+        var p = nodes[n].Parent;
         if (p < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
@@ -270,8 +285,9 @@ internal sealed class NavGridSearch
                 }
             return count;
         }
-        var sx = (arrival[n] & 3) - 1;
-        var sz = (arrival[n] >> 2) - 1;
+        var arrival = nodes[n].Arrival;
+        var sx = (arrival & 3) - 1;
+        var sz = (arrival >> 2) - 1;
         if (sx != 0 && sz != 0)
         {
             var zOpen = W(x, z + sz);
@@ -314,18 +330,16 @@ internal sealed class NavGridSearch
     /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point (false when there is none).</summary>
     private bool Jump(int x, int z, int dx, int dz, out int jx, out int jz)
     {
-        var rows = surface.walkableRows;
-        var columns = surface.walkableColumns;
         jx = x;
         jz = z;
         if (dz == 0)
         {
-            jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
+            jx = rows.Next(z, x, dx, z == goalZ ? goalX : -1);
             return jx >= 0;
         }
         if (dx == 0)
         {
-            jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
+            jz = columns.Next(x, z, dz, x == goalX ? goalZ : -1);
             return jz >= 0;
         }
         while (true)
@@ -335,7 +349,7 @@ internal sealed class NavGridSearch
             if (!W(jx, jz)) return false;
             if (jx == goalX && jz == goalZ) return true;
             // A diagonal stops where either of its straight branches finds a jump point.
-            if (rows.Scan(jz, jx, dx, jz == goalZ ? goalX : -1) >= 0 || columns.Scan(jx, jz, dz, jx == goalX ? goalZ : -1) >= 0) return true;
+            if (rows.Next(jz, jx, dx, jz == goalZ ? goalX : -1) >= 0 || columns.Next(jx, jz, dz, jx == goalX ? goalZ : -1) >= 0) return true;
             if (!W(jx + dx, jz) || !W(jx, jz + dz)) return false;
         }
     }
@@ -349,11 +363,12 @@ internal sealed class NavGridSearch
 
     private void Relax(int m, float ng, int from, int gen, float gx, float gz, int w)
     {
-        if (closed[m] == gen) return;
-        if (seen[m] == gen && ng >= g[m]) return;
-        seen[m] = gen;
-        g[m] = ng;
-        parent[m] = from;
+        ref var node = ref nodes[m];
+        if (node.Mark == gen + 1) return;
+        if (node.Mark == gen && ng >= node.G) return;
+        node.Mark = gen;
+        node.G = ng;
+        node.Parent = from;
         Push(m, ng + H(m, gx, gz, w), ng);
     }
 
@@ -399,9 +414,7 @@ internal sealed class NavGridSearch
     /// <summary>Walks the cells from a to b; false with the last walkable point when a blocked cell is met.</summary>
     public bool Trace(Vector3 a, Vector3 b, out Vector3 lastFree)
     {
-        walk = surface.walkable;
-        gridW = surface.width;
-        gridD = surface.depth;
+        rows = surface.walkableRows;
         var cs = surface.CellSize;
         var x0 = (a.X - surface.originX) / cs;
         var z0 = (a.Z - surface.originZ) / cs;

@@ -4,7 +4,7 @@ using Engine.Randomness;
 
 namespace Engine.Tests.Navigation;
 
-/// <summary>The word-at-a-time line scans and the jump point search against plain cell-by-cell versions.</summary>
+/// <summary>The word-at-a-time line scans, their kept stops and the jump point search against plain cell-by-cell versions.</summary>
 public sealed class JumpSearchTests
 {
     [Theory]
@@ -37,14 +37,35 @@ public sealed class JumpSearchTests
                     if ((Open(line - 1, p) && !Open(line - 1, p - step)) || (Open(line + 1, p) && !Open(line + 1, p - step))) return p;
                 }
             }
-            for (var line = 0; line < lineCount; line++)
-                for (var position = 0; position < lineLength; position++)
+            void Check()
+            {
+                lines.Refresh();
+                for (var line = 0; line < lineCount; line++)
+                    for (var position = 0; position < lineLength; position++)
+                    {
+                        if (!open[line, position]) continue;
+                        var goal = rng.Value < 0.5f ? -1 : rng.Range(0, lineLength);
+                        foreach (var step in new[] { 1, -1 })
+                        {
+                            var expected = Slow(line, position, step, goal);
+                            Assert.Equal(expected, lines.Scan(line, position, step, goal));
+                            Assert.Equal(expected, lines.Next(line, position, step, goal));
+                        }
+                    }
+            }
+            Check();
+            // A few cells change (a carving obstacle moves): the kept stops of those lines and their neighbours follow.
+            for (var change = 0; change < 3; change++)
+            {
+                for (var k = rng.Range(1, 6); k > 0; k--)
                 {
-                    if (!open[line, position]) continue;
-                    var goal = rng.Value < 0.5f ? -1 : rng.Range(0, lineLength);
-                    foreach (var step in new[] { 1, -1 })
-                        Assert.Equal(Slow(line, position, step, goal), lines.Scan(line, position, step, goal));
+                    var l = rng.Range(0, lineCount);
+                    var p = rng.Range(0, lineLength);
+                    open[l, p] = !open[l, p];
+                    lines.Set(l, p, open[l, p]);
                 }
+                Check();
+            }
         }
     }
 
