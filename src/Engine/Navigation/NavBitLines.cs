@@ -6,9 +6,9 @@ namespace Engine.Navigation;
 /// The walkable cells of a grid as lines of bits (the rows, or the columns), 64 cells to a word, so that a jump
 /// point search scans a straight line a word at a time instead of a cell at a time. Every line and word outside the
 /// grid is kept clear (blocked), which spares the scans their bounds checks.
-/// Each line also keeps, for every cell, where a scan from it stops in either direction when no goal lies on the
-/// way (<see cref="Next"/>): a search then takes a straight jump in one look-up. Those stops are worked out again,
-/// line by line, for the lines a change touched (a line's stops depend on its two neighbours too).
+/// Each line also keeps, for every cell, whether a scan from it in either direction would end on a jump point when
+/// no goal lies on the way (<see cref="Jumps"/>), which a diagonal jump asks at every step. Those bits are worked out
+/// again, line by line, for the lines a change touched (a line's stops depend on its two neighbours too).
 /// </summary>
 internal sealed class NavBitLines
 {
@@ -16,11 +16,10 @@ internal sealed class NavBitLines
     private readonly int lineLength;
     private readonly int stride; // words per line: the line's own and a blocked word on each side
     private readonly ulong[] bits; // line l starts at (l + 1) * stride + 1; a blocked line lies before and after
-    // The first stop after (ahead) and before (back) each cell of a line, as position << 1 | 1 when the stop is an open
-    // cell (a jump point) and position << 1 when it is blocked (or past an end of the line).
-    private readonly int[] ahead;
-    private readonly int[] back;
-    private readonly bool[] stale; // lines whose stops are out of date
+    // Laid out as bits: set where a scan from the cell upwards (ahead) or downwards (back) stops on an open cell.
+    private readonly ulong[] jumpsAhead;
+    private readonly ulong[] jumpsBack;
+    private readonly bool[] stale; // lines whose jump bits are out of date
     private bool anyStale;
 
     public NavBitLines(int lineCount, int lineLength)
@@ -29,8 +28,8 @@ internal sealed class NavBitLines
         this.lineLength = lineLength;
         stride = (lineLength + 63) / 64 + 2;
         bits = new ulong[(lineCount + 2) * stride];
-        ahead = new int[lineCount * lineLength];
-        back = new int[lineCount * lineLength];
+        jumpsAhead = new ulong[bits.Length];
+        jumpsBack = new ulong[bits.Length];
         stale = new bool[lineCount];
         MarkAllStale();
     }
@@ -58,29 +57,28 @@ internal sealed class NavBitLines
         anyStale = lineCount > 0;
     }
 
-    /// <summary>Brings the stops of every changed line up to date (call before a search that uses <see cref="Next"/>).</summary>
+    /// <summary>Brings the jump bits of every changed line up to date (call before a search that uses <see cref="Jumps"/>).</summary>
     public void Refresh()
     {
         if (!anyStale) return;
         for (var line = 0; line < lineCount; line++)
         {
             if (!stale[line]) continue;
-            FindStops(line);
+            FindJumps(line);
             stale[line] = false;
         }
         anyStale = false;
     }
 
-    /// <summary>The stops of one line, from the same word masks <see cref="Scan"/> uses, walked once each way.</summary>
-    private void FindStops(int line)
+    /// <summary>The jump bits of one line, from the same word masks <see cref="Scan"/> uses, walked once each way.</summary>
+    private void FindJumps(int line)
     {
         var self = Start(line);
         var before = self - stride;
         var after = self + stride;
-        var row = line * lineLength;
         var words = (lineLength + 63) >> 6;
         // Scanning upwards: the cell after the end is blocked.
-        var next = lineLength << 1;
+        var nextOpen = 0UL;
         for (var word = words - 1; word >= 0; word--)
         {
             var b = bits[self + word];
@@ -89,16 +87,16 @@ internal sealed class NavBitLines
             var opens = (l & ~((l << 1) | (bits[before + word - 1] >> 63)))
                       | (r & ~((r << 1) | (bits[after + word - 1] >> 63)));
             var stops = ~b | opens;
-            var top = Math.Min(63, lineLength - 1 - (word << 6));
-            for (var bit = top; bit >= 0; bit--)
+            var value = 0UL;
+            for (var bit = Math.Min(63, lineLength - 1 - (word << 6)); bit >= 0; bit--)
             {
-                var position = (word << 6) + bit;
-                ahead[row + position] = next;
-                if ((stops & (1UL << bit)) != 0) next = position << 1 | (int)((b >> bit) & 1);
+                value |= nextOpen << bit;
+                if (((stops >> bit) & 1) != 0) nextOpen = (b >> bit) & 1;
             }
+            jumpsAhead[self + word] = value;
         }
         // Scanning downwards: the cell before the start is blocked.
-        next = -1 << 1;
+        nextOpen = 0UL;
         for (var word = 0; word < words; word++)
         {
             var b = bits[self + word];
@@ -107,37 +105,25 @@ internal sealed class NavBitLines
             var opens = (l & ~((l >> 1) | (bits[before + word + 1] << 63)))
                       | (r & ~((r >> 1) | (bits[after + word + 1] << 63)));
             var stops = ~b | opens;
+            var value = 0UL;
             var top = Math.Min(63, lineLength - 1 - (word << 6));
             for (var bit = 0; bit <= top; bit++)
             {
-                var position = (word << 6) + bit;
-                back[row + position] = next;
-                if ((stops & (1UL << bit)) != 0) next = position << 1 | (int)((b >> bit) & 1);
+                value |= nextOpen << bit;
+                if (((stops >> bit) & 1) != 0) nextOpen = (b >> bit) & 1;
             }
+            jumpsBack[self + word] = value;
         }
     }
 
     /// <summary>
-    /// What <see cref="Scan"/> returns, by look-up: the lines' stops must be fresh (<see cref="Refresh"/>) and
-    /// <paramref name="position"/> inside the grid.
+    /// Whether <see cref="Scan"/> without a goal finds a jump point, by look-up: the bits must be fresh
+    /// (<see cref="Refresh"/>) and the cell at most one line and one word off the grid (which reads as no jump).
     /// </summary>
-    public int Next(int line, int position, int step, int goal)
+    public bool Jumps(int line, int position, int step)
     {
-        var index = line * lineLength + position;
-        if (step > 0)
-        {
-            var stop = ahead[index];
-            var at = stop >> 1;
-            if (goal > position && goal < at) return goal;
-            return (stop & 1) != 0 ? at : -1;
-        }
-        else
-        {
-            var stop = back[index];
-            var at = stop >> 1;
-            if (goal < position && goal > at) return goal;
-            return (stop & 1) != 0 ? at : -1;
-        }
+        var word = (step > 0 ? jumpsAhead : jumpsBack)[Start(line) + (position >> 6)];
+        return ((word >> (position & 63)) & 1) != 0;
     }
 
     public bool Get(int line, int position)

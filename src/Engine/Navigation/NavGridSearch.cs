@@ -334,12 +334,12 @@ internal sealed class NavGridSearch
         jz = z;
         if (dz == 0)
         {
-            jx = rows.Next(z, x, dx, z == goalZ ? goalX : -1);
+            jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
             return jx >= 0;
         }
         if (dx == 0)
         {
-            jz = columns.Next(x, z, dz, x == goalX ? goalZ : -1);
+            jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
             return jz >= 0;
         }
         while (true)
@@ -349,7 +349,9 @@ internal sealed class NavGridSearch
             if (!W(jx, jz)) return false;
             if (jx == goalX && jz == goalZ) return true;
             // A diagonal stops where either of its straight branches finds a jump point.
-            if (rows.Next(jz, jx, dx, jz == goalZ ? goalX : -1) >= 0 || columns.Next(jx, jz, dz, jx == goalX ? goalZ : -1) >= 0) return true;
+            // Off the goal's row and column that is a look-up of the kept jump bits.
+            if (jz == goalZ ? rows.Scan(jz, jx, dx, goalX) >= 0 : rows.Jumps(jz, jx, dx)) return true;
+            if (jx == goalX ? columns.Scan(jx, jz, dz, goalZ) >= 0 : columns.Jumps(jx, jz, dz)) return true;
             if (!W(jx + dx, jz) || !W(jx, jz + dz)) return false;
         }
     }

@@ -49,7 +49,7 @@ public sealed class JumpSearchTests
                         {
                             var expected = Slow(line, position, step, goal);
                             Assert.Equal(expected, lines.Scan(line, position, step, goal));
-                            Assert.Equal(expected, lines.Next(line, position, step, goal));
+                            Assert.Equal(Slow(line, position, step, -1) >= 0, lines.Jumps(line, position, step));
                         }
                     }
             }
