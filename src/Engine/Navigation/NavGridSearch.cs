@@ -29,11 +29,18 @@ internal sealed class NavGridSearch
         public byte Arrival; // the direction of the jump that reached the node: (dx + 1) | (dz + 1) << 2
     }
 
+    /// <summary>
+    /// A heap entry: f and g packed so one compare orders them (both are never negative, so their bits order as the
+    /// numbers do): the smaller f first, then the larger g (the deeper node), which keeps A* on the straight line over
+    /// open floor. The cell's coordinates come along, so a pop needs no division.
+    /// </summary>
     private struct HeapItem
     {
-        public int Node;
-        public float F;
-        public float G;
+        public ulong Key;
+        public int X, Z;
+
+        public float F => BitConverter.UInt32BitsToSingle((uint)(Key >> 32));
+        public float G => BitConverter.UInt32BitsToSingle(~(uint)Key);
     }
 
     public NavGridSearch(NavSurface surface, int count)
@@ -83,7 +90,7 @@ internal sealed class NavGridSearch
         first.G = 0f;
         first.Parent = -1;
         first.Mark = gen;
-        Push(startCell, H(startCell, gx, gz, w), 0f);
+        Push(startCell % w, startCell / w, H(startCell % w, startCell / w, gx, gz), 0f);
         var best = startCell;
         var bestH = float.MaxValue;
         var reached = false;
@@ -94,28 +101,28 @@ internal sealed class NavGridSearch
         while (heapCount > 0)
         {
             var item = Pop();
-            var n = item.Node;
+            var x = item.X;
+            var z = item.Z;
+            var n = z * w + x;
             if (nodes[n].Mark == gen + 1) continue;
             nodes[n].Mark = gen + 1;
             expanded++;
             if (n == goalCell) { reached = true; best = n; break; }
             var hn = item.F - item.G;
             if (hn < bestH) { bestH = hn; best = n; }
-            var x = n % w;
-            var z = n / w;
             var gn = nodes[n].G;
             var left = x > 0 && walk[n - 1];
             var right = x < w - 1 && walk[n + 1];
             var down = z > 0 && walk[n - w];
             var up = z < depth - 1 && walk[n + w];
-            if (left) Relax(n - 1, gn + 1f, n, gen, gx, gz, w);
-            if (right) Relax(n + 1, gn + 1f, n, gen, gx, gz, w);
-            if (down) Relax(n - w, gn + 1f, n, gen, gx, gz, w);
-            if (up) Relax(n + w, gn + 1f, n, gen, gx, gz, w);
-            if (left && down && walk[n - w - 1]) Relax(n - w - 1, gn + Diagonal, n, gen, gx, gz, w);
-            if (right && down && walk[n - w + 1]) Relax(n - w + 1, gn + Diagonal, n, gen, gx, gz, w);
-            if (left && up && walk[n + w - 1]) Relax(n + w - 1, gn + Diagonal, n, gen, gx, gz, w);
-            if (right && up && walk[n + w + 1]) Relax(n + w + 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (left) Relax(x - 1, z, gn + 1f, n, gen, gx, gz, w);
+            if (right) Relax(x + 1, z, gn + 1f, n, gen, gx, gz, w);
+            if (down) Relax(x, z - 1, gn + 1f, n, gen, gx, gz, w);
+            if (up) Relax(x, z + 1, gn + 1f, n, gen, gx, gz, w);
+            if (left && down && walk[n - w - 1]) Relax(x - 1, z - 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (right && down && walk[n - w + 1]) Relax(x + 1, z - 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (left && up && walk[n + w - 1]) Relax(x - 1, z + 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (right && up && walk[n + w + 1]) Relax(x + 1, z + 1, gn + Diagonal, n, gen, gx, gz, w);
         }
         LastExpanded = expanded;
 
@@ -218,20 +225,22 @@ internal sealed class NavGridSearch
         first.G = 0f;
         first.Parent = -1;
         first.Mark = gen;
-        Push(startCell, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
+        Push(startCell % w, startCell / w, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
         var expanded = 0;
         Span<int> dirs = stackalloc int[16];
         while (heapCount > 0)
         {
             var item = Pop();
-            var n = item.Node;
-            if (nodes[n].Mark == gen + 1) continue;
-            nodes[n].Mark = gen + 1;
+            var x = item.X;
+            var z = item.Z;
+            var n = z * w + x;
+            ref var current = ref nodes[n];
+            if (current.Mark == gen + 1) continue;
+            current.Mark = gen + 1;
             expanded++;
             if (n == goalCell) { LastExpanded = expanded; return true; }
-            var x = n % w;
-            var z = n / w;
-            var count = Directions(n, x, z, dirs);
+            var count = Directions(current.Parent, current.Arrival, x, z, dirs);
+            var gn = item.G;
             for (var k = 0; k < count; k += 2)
             {
                 var dx = dirs[k];
@@ -239,14 +248,13 @@ internal sealed class NavGridSearch
                 if (!Jump(x, z, dx, dz, out var jx, out var jz)) continue;
                 ref var node = ref nodes[jz * w + jx];
                 if (node.Mark == gen + 1) continue;
-                var ng = item.G + Octile(x, z, jx, jz);
+                var ng = gn + Octile(x, z, jx, jz);
                 if (node.Mark == gen && ng >= node.G) continue;
                 node.Mark = gen;
                 node.G = ng;
                 node.Parent = n;
                 node.Arrival = (byte)((dx + 1) | (dz + 1) << 2);
-                var jp = jz * w + jx;
-                Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
+                Push(jx, jz, ng + Octile(jx, jz, goalX, goalZ), ng);
             }
         }
         LastExpanded = expanded;
@@ -268,12 +276,10 @@ internal sealed class NavGridSearch
     private bool W(int x, int z) => rows.IsOpen(z, x);
 
     /// <summary>The pruned directions to search from a node, given the direction it was reached in.</summary>
-    private int Directions(int n, int x, int z, Span<int> dirs)
+    private int Directions(int parent, byte arrival, int x, int z, Span<int> dirs)
     {
         var count = 0;
-        void Add(Span<int> d, int dx, int dz) { d[count++] = dx; d[count++] = dz; }
-        var p = nodes[n].Parent;
-        if (p < 0)
+        if (parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
@@ -281,20 +287,19 @@ internal sealed class NavGridSearch
                     if (dx == 0 && dz == 0) continue;
                     if (!W(x + dx, z + dz)) continue;
                     if (dx != 0 && dz != 0 && (!W(x + dx, z) || !W(x, z + dz))) continue;
-                    Add(dirs, dx, dz);
+                    { dirs[count++] = dx; dirs[count++] = dz; }
                 }
             return count;
         }
-        var arrival = nodes[n].Arrival;
         var sx = (arrival & 3) - 1;
         var sz = (arrival >> 2) - 1;
         if (sx != 0 && sz != 0)
         {
             var zOpen = W(x, z + sz);
             var xOpen = W(x + sx, z);
-            if (zOpen) Add(dirs, 0, sz);
-            if (xOpen) Add(dirs, sx, 0);
-            if (zOpen && xOpen && W(x + sx, z + sz)) Add(dirs, sx, sz);
+            if (zOpen) { dirs[count++] = 0; dirs[count++] = sz; }
+            if (xOpen) { dirs[count++] = sx; dirs[count++] = 0; }
+            if (zOpen && xOpen && W(x + sx, z + sz)) { dirs[count++] = sx; dirs[count++] = sz; }
         }
         else if (sx != 0)
         {
@@ -303,12 +308,12 @@ internal sealed class NavGridSearch
             var bottom = W(x, z - 1);
             if (next)
             {
-                Add(dirs, sx, 0);
-                if (top && W(x + sx, z + 1)) Add(dirs, sx, 1);
-                if (bottom && W(x + sx, z - 1)) Add(dirs, sx, -1);
+                { dirs[count++] = sx; dirs[count++] = 0; }
+                if (top && W(x + sx, z + 1)) { dirs[count++] = sx; dirs[count++] = 1; }
+                if (bottom && W(x + sx, z - 1)) { dirs[count++] = sx; dirs[count++] = -1; }
             }
-            if (top) Add(dirs, 0, 1);
-            if (bottom) Add(dirs, 0, -1);
+            if (top) { dirs[count++] = 0; dirs[count++] = 1; }
+            if (bottom) { dirs[count++] = 0; dirs[count++] = -1; }
         }
         else
         {
@@ -317,12 +322,12 @@ internal sealed class NavGridSearch
             var left = W(x - 1, z);
             if (next)
             {
-                Add(dirs, 0, sz);
-                if (right && W(x + 1, z + sz)) Add(dirs, 1, sz);
-                if (left && W(x - 1, z + sz)) Add(dirs, -1, sz);
+                { dirs[count++] = 0; dirs[count++] = sz; }
+                if (right && W(x + 1, z + sz)) { dirs[count++] = 1; dirs[count++] = sz; }
+                if (left && W(x - 1, z + sz)) { dirs[count++] = -1; dirs[count++] = sz; }
             }
-            if (right) Add(dirs, 1, 0);
-            if (left) Add(dirs, -1, 0);
+            if (right) { dirs[count++] = 1; dirs[count++] = 0; }
+            if (left) { dirs[count++] = -1; dirs[count++] = 0; }
         }
         return count;
     }
@@ -356,36 +361,38 @@ internal sealed class NavGridSearch
         }
     }
 
-    private float H(int cell, float gx, float gz, int w)
+    private static float H(int x, int z, float gx, float gz)
     {
-        var dx = MathF.Abs(cell % w - gx);
-        var dz = MathF.Abs(cell / w - gz);
+        var dx = MathF.Abs(x - gx);
+        var dz = MathF.Abs(z - gz);
         return dx + dz + (Diagonal - 2f) * MathF.Min(dx, dz);
     }
 
-    private void Relax(int m, float ng, int from, int gen, float gx, float gz, int w)
+    private void Relax(int x, int z, float ng, int from, int gen, float gx, float gz, int w)
     {
-        ref var node = ref nodes[m];
+        ref var node = ref nodes[z * w + x];
         if (node.Mark == gen + 1) return;
         if (node.Mark == gen && ng >= node.G) return;
         node.Mark = gen;
         node.G = ng;
         node.Parent = from;
-        Push(m, ng + H(m, gx, gz, w), ng);
+        Push(x, z, ng + H(x, z, gx, gz), ng);
     }
 
-    // Ties go to the larger g (the deeper node), which keeps A* on the straight line over open floor.
-    private static bool Before(in HeapItem a, in HeapItem b) => a.F < b.F || (a.F == b.F && a.G > b.G);
-
-    private void Push(int node, float f, float gValue)
+    private void Push(int x, int z, float f, float gValue)
     {
         if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
-        var item = new HeapItem { Node = node, F = f, G = gValue };
+        var item = new HeapItem
+        {
+            Key = (ulong)BitConverter.SingleToUInt32Bits(f) << 32 | ~BitConverter.SingleToUInt32Bits(gValue),
+            X = x,
+            Z = z,
+        };
         var i = heapCount++;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (!Before(item, heap[p])) break;
+            if (item.Key >= heap[p].Key) break;
             heap[i] = heap[p];
             i = p;
         }
@@ -401,8 +408,8 @@ internal sealed class NavGridSearch
         {
             var c = 2 * i + 1;
             if (c >= heapCount) break;
-            if (c + 1 < heapCount && Before(heap[c + 1], heap[c])) c++;
-            if (!Before(heap[c], last)) break;
+            if (c + 1 < heapCount && heap[c + 1].Key < heap[c].Key) c++;
+            if (heap[c].Key >= last.Key) break;
             heap[i] = heap[c];
             i = c;
         }
