@@ -57,10 +57,14 @@ internal sealed class NavBitLines
         anyStale = lineCount > 0;
     }
 
+    /// <summary>Counts the refreshes that changed something, so that what is built on these bits knows when to follow.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Brings the jump bits of every changed line up to date (call before a search that uses <see cref="Jumps"/>).</summary>
     public void Refresh()
     {
         if (!anyStale) return;
+        Version++;
         for (var line = 0; line < lineCount; line++)
         {
             if (!stale[line]) continue;

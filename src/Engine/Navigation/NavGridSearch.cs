@@ -218,6 +218,8 @@ internal sealed class NavGridSearch
         columns = surface.walkableColumns;
         rows.Refresh();
         columns.Refresh();
+        diagonals = surface.diagonals;
+        diagonals.Refresh(rows, columns);
         goalX = goalCell % w;
         goalZ = goalCell / w;
         heapCount = 0;
@@ -270,6 +272,7 @@ internal sealed class NavGridSearch
 
     private NavBitLines rows = new(0, 0);
     private NavBitLines columns = new(0, 0);
+    private NavDiagonals diagonals = new(0, 0);
 
     // From the bit rows rather than the flags: an eighth of the memory, and no bounds checks (the rows have a blocked
     // border). Every caller stays within a cell of the grid.
@@ -349,8 +352,15 @@ internal sealed class NavGridSearch
         }
         while (true)
         {
-            jx += dx;
-            jz += dz;
+            // Skip the cells where nothing can stop the jump, up to the goal's row or column (whichever comes first).
+            var limit = int.MaxValue;
+            var toRow = (goalZ - jz) * dz;
+            if (toRow > 0) limit = toRow;
+            var toColumn = (goalX - jx) * dx;
+            if (toColumn > 0 && toColumn < limit) limit = toColumn;
+            var k = diagonals.Skip(jx, jz, dx, dz, limit);
+            jx += k * dx;
+            jz += k * dz;
             if (!W(jx, jz)) return false;
             if (jx == goalX && jz == goalZ) return true;
             // A diagonal stops where either of its straight branches finds a jump point.
@@ -434,7 +444,8 @@ internal sealed class NavGridSearch
         var ex = (int)MathF.Floor(x1);
         var ez = (int)MathF.Floor(z1);
         lastFree = a;
-        if (!W(ix, iz)) return false;
+        // Only the start needs a bounds check: every later cell is a step from a walkable one.
+        if ((uint)ix >= (uint)surface.width || (uint)iz >= (uint)surface.depth || !W(ix, iz)) return false;
         var dx = x1 - x0;
         var dz = z1 - z0;
         var stepX = dx > 0 ? 1 : -1;

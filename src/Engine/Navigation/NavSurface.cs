@@ -26,6 +26,7 @@ public sealed class NavSurface : Behaviour
     internal bool[] walkable = Array.Empty<bool>();
     internal NavBitLines walkableRows = new(0, 0);    // walkable, row by row (line z, position x)
     internal NavBitLines walkableColumns = new(0, 0); // walkable, column by column (line x, position z)
+    internal NavDiagonals diagonals = new(0, 0);      // where diagonal jumps stop, built from the two above
     internal NavGridSearch? search;
     internal int buildId;
 
@@ -158,6 +159,7 @@ public sealed class NavSurface : Behaviour
         {
             walkableRows = new NavBitLines(d, w);
             walkableColumns = new NavBitLines(w, d);
+            diagonals = new NavDiagonals(w, d);
         }
         else
         {
