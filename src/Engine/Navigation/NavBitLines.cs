@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Navigation;
 
@@ -74,15 +75,20 @@ internal sealed class NavBitLines
         anyStale = false;
     }
 
-    /// <summary>The jump bits of one line, from the same word masks <see cref="Scan"/> uses, walked once each way.</summary>
+    /// <summary>
+    /// The jump bits of one line, from the same stop masks <see cref="Scan"/> uses, walked once each way: between two
+    /// stops every cell takes the openness of the stop ahead of it.
+    /// </summary>
+    // Runs once per build, too rarely to be tiered up: compiled optimised from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindJumps(int line)
     {
         var self = Start(line);
         var before = self - stride;
         var after = self + stride;
         var words = (lineLength + 63) >> 6;
-        // Scanning upwards: the cell after the end is blocked.
-        var nextOpen = 0UL;
+        // Scanning upwards, from the top word down: the cell after the end is blocked (as are all bits past the end).
+        var carry = false;
         for (var word = words - 1; word >= 0; word--)
         {
             var b = bits[self + word];
@@ -92,15 +98,20 @@ internal sealed class NavBitLines
                       | (r & ~((r << 1) | (bits[after + word - 1] >> 63)));
             var stops = ~b | opens;
             var value = 0UL;
-            for (var bit = Math.Min(63, lineLength - 1 - (word << 6)); bit >= 0; bit--)
+            var hi = 64;
+            while (stops != 0)
             {
-                value |= nextOpen << bit;
-                if (((stops >> bit) & 1) != 0) nextOpen = (b >> bit) & 1;
+                var q = 63 - BitOperations.LeadingZeroCount(stops);
+                if (carry) value |= Range(q, hi);
+                carry = ((b >> q) & 1) != 0;
+                hi = q;
+                stops &= ~(1UL << q);
             }
+            if (carry) value |= Range(0, hi);
             jumpsAhead[self + word] = value;
         }
-        // Scanning downwards: the cell before the start is blocked.
-        nextOpen = 0UL;
+        // Scanning downwards, from the first word up: the cell before the start is blocked.
+        carry = false;
         for (var word = 0; word < words; word++)
         {
             var b = bits[self + word];
@@ -110,15 +121,24 @@ internal sealed class NavBitLines
                       | (r & ~((r >> 1) | (bits[after + word + 1] << 63)));
             var stops = ~b | opens;
             var value = 0UL;
-            var top = Math.Min(63, lineLength - 1 - (word << 6));
-            for (var bit = 0; bit <= top; bit++)
+            var lo = 0;
+            while (stops != 0)
             {
-                value |= nextOpen << bit;
-                if (((stops >> bit) & 1) != 0) nextOpen = (b >> bit) & 1;
+                var q = BitOperations.TrailingZeroCount(stops);
+                if (carry) value |= Range(lo, q + 1);
+                carry = ((b >> q) & 1) != 0;
+                lo = q + 1;
+                stops &= stops - 1;
             }
+            if (carry) value |= Range(lo, 64);
             jumpsBack[self + word] = value;
         }
     }
+
+    /// <summary>Bits lo to hi - 1 (0 &lt;= lo &lt;= hi &lt;= 64).</summary>
+    private static ulong Range(int lo, int hi) => Below(hi) ^ Below(lo);
+
+    private static ulong Below(int n) => n >= 64 ? ~0UL : (1UL << n) - 1;
 
     /// <summary>
     /// Whether <see cref="Scan"/> without a goal finds a jump point, by look-up: the bits must be fresh

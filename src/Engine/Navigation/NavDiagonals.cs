@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Navigation;
 
@@ -32,6 +33,8 @@ internal sealed class NavDiagonals
     private int Line(int x, int z, bool rising) => rising ? x - z + depth - 1 : x + z;
 
     /// <summary>Builds the bits again when the lines they come from changed since the last time.</summary>
+    // Runs once per build, too rarely to be tiered up: compiled optimised from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Refresh(NavBitLines rows, NavBitLines columns)
     {
         if (rows.Version == rowsVersion && columns.Version == columnsVersion) return;

@@ -214,12 +214,10 @@ internal sealed class NavGridSearch
     {
         var gen = NextGeneration();
         var w = surface.width;
+        surface.RefreshJumpBits();
         rows = surface.walkableRows;
         columns = surface.walkableColumns;
-        rows.Refresh();
-        columns.Refresh();
         diagonals = surface.diagonals;
-        diagonals.Refresh(rows, columns);
         goalX = goalCell % w;
         goalZ = goalCell / w;
         heapCount = 0;

@@ -132,6 +132,15 @@ public sealed class NavSurface : Behaviour
         walkableRows.Load(walkable, width, 1);
         walkableColumns.Load(walkable, 1, width);
         World.Nav.Restamp(this);
+        RefreshJumpBits(); // part of the build rather than a cost of the first query after it
+    }
+
+    /// <summary>Brings what the path search keeps about the walkable cells up to date (after carving, only the lines it touched).</summary>
+    internal void RefreshJumpBits()
+    {
+        walkableRows.Refresh();
+        walkableColumns.Refresh();
+        diagonals.Refresh(walkableRows, walkableColumns);
     }
 
     private static bool Counts(Collider c) => c.Enabled && !c.IsTrigger && c.IsAlive && c.GameObject.ActiveInHierarchy;
