@@ -516,7 +516,7 @@ public sealed class World : IDisposable
     private void Enable(Behaviour b)
     {
         b.running = true;
-        if ((b.lifecycle & Lifecycle.Update) != 0) updates.Add(b);
+        if ((b.lifecycle & Lifecycle.Update) != 0 && !b.updatePaused) updates.Add(b);
         if ((b.lifecycle & Lifecycle.LateUpdate) != 0) lateUpdates.Add(b);
         if ((b.lifecycle & Lifecycle.FixedUpdate) != 0) fixedUpdates.Add(b);
         if (!b.started && !b.startQueued) { b.startQueued = true; pendingStart.Add(b); }
@@ -526,10 +526,17 @@ public sealed class World : IDisposable
     private void Disable(Behaviour b)
     {
         b.running = false;
-        if ((b.lifecycle & Lifecycle.Update) != 0) updates.Remove(b);
+        if ((b.lifecycle & Lifecycle.Update) != 0 && !b.updatePaused) updates.Remove(b);
         if ((b.lifecycle & Lifecycle.LateUpdate) != 0) lateUpdates.Remove(b);
         if ((b.lifecycle & Lifecycle.FixedUpdate) != 0) fixedUpdates.Remove(b);
         Invoke(b, static x => x.OnDisable());
+    }
+
+    internal void UpdateWantChanged(Behaviour b)
+    {
+        if ((b.lifecycle & Lifecycle.Update) == 0) return;
+        if (b.updatePaused) updates.Remove(b);
+        else updates.Resume(b);
     }
 
     internal void EnabledChanged(Behaviour b)

@@ -37,6 +37,13 @@ public sealed class UiSystem
 
     /// <summary>Enabled canvas groups that ignore their parents: while there are none, hit tests skip branches that block nothing.</summary>
     internal int IgnoringGroups { get; set; }
+
+    // Bumped when a canvas group or the hierarchy changes: what makes a control interactable or not. Tints follow only
+    // then (a control's own state changes tint it at once).
+    private int tintVersion;
+    private int tintedVersion = -1;
+
+    internal void GroupsChanged() => tintVersion++;
     private int frame;
 
     internal UiSystem(World world) => this.world = world;
@@ -101,9 +108,13 @@ public sealed class UiSystem
         frame++;
         Tick(world.Time.UnscaledDeltaTime);
         UpdateLayout();
-        tintScratch.AddRange(selectables);
-        try { foreach (var s in tintScratch) s.RefreshTint(); }
-        finally { tintScratch.Clear(); }
+        if (tintedVersion != tintVersion)
+        {
+            tintedVersion = tintVersion;
+            tintScratch.AddRange(selectables);
+            try { foreach (var s in tintScratch) s.RefreshTint(); }
+            finally { tintScratch.Clear(); }
+        }
         if (!EventsEnabled) { CancelAll(); return; }
 
         var mouse = Track(PointerEventData.MousePointerId);
