@@ -13,8 +13,12 @@ public sealed class Transform : Component
     private readonly List<Transform> children = new();
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool rotationDirty = true;
+    private bool scaleDirty = true;
     private int version;
     internal int stillColliders;   // colliders on this object with their own body: physics wants to hear of moves
     internal bool physicsMoved;
@@ -44,19 +48,25 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Invalidate(); }
+        set { if (localPosition == value) return; localPosition = value; Invalidate(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Invalidate(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            Invalidate();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Invalidate(); }
+        set { if (localScale == value) return; localScale = value; Invalidate(); }
     }
 
     public Vector3 Position
@@ -67,12 +77,34 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent == null) return localRotation;
+            // Kept until a move: renderers, colliders and labels ask for it many times a frame.
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+                rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     /// <summary>The world scale, ignoring skew from rotated, non-uniformly scaled parents.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (parent == null) return localScale;
+            if (scaleDirty)
+            {
+                lossyScale = parent.LossyScale * localScale;
+                scaleDirty = false;
+            }
+            return lossyScale;
+        }
+    }
 
     public Vector3 EulerAngles
     {
@@ -131,8 +163,10 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var q = Quaternion.Normalize(rotation);
+        if (localPosition == position && localRotation == q) return;
         localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
+        localRotation = q;
         Invalidate();
     }
 
@@ -182,6 +216,7 @@ public sealed class Transform : Component
         parent = newParent;
         if (parent != null) parent.children.Add(this);
         else go.World.AddRoot(go);
+        go.World.Ui.GroupsChanged();   // the canvas groups above may differ
 
         if (worldPositionStays)
         {
@@ -266,6 +301,8 @@ public sealed class Transform : Component
         }
         worldDirty = true;
         inverseDirty = true;
+        rotationDirty = true;
+        scaleDirty = true;
         foreach (var c in children) c.Invalidate();
     }
 }

@@ -143,14 +143,17 @@ public sealed class WorldLabelLayer : Behaviour
         if (cam == null || !cam.IsActiveAndEnabled) return;
         var eye = cam.Transform.Position;
         var screen = World.Ui.ScreenSize;
+        var projection = cam.Projector();
+        var near = cam.NearClip;
         foreach (var label in WorldLabel.Active(World))
         {
             if (!label.IsAlive || !label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.Scale <= 0f) continue;
             var at = label.Anchor;
-            var distance = Vector3.Distance(eye, at);
-            if (distance > label.MaxDistance) continue;
-            var p = cam.WorldToScreenPoint(at);
-            if (p.Z <= cam.NearClip) continue;
+            var distanceSquared = Vector3.DistanceSquared(eye, at);
+            if (distanceSquared > label.MaxDistance * label.MaxDistance) continue;
+            var distance = MathF.Sqrt(distanceSquared);
+            var p = projection.ToScreen(at);
+            if (p.Z <= near) continue;
             if (p.X < -ScreenMargin || p.Y < -ScreenMargin || p.X > screen.X + ScreenMargin || p.Y > screen.Y + ScreenMargin) continue;
             var factor = Math.Clamp(ReferenceDistance / MathF.Max(distance, 1e-3f), MinSizeFactor, MaxSizeFactor);
             candidates.Add(new Candidate(label, new Vector2(p.X, p.Y), distance, factor * label.Scale));
