@@ -187,14 +187,14 @@ public sealed class ClientManager : Singleton<ClientManager>
         var playing = client.GetComponent<PlayingClient>();
         if (storeClient == null || playing == null)
         {
-            World.Destroy(client);
+            Dismiss(client);
             return false;
         }
         storeClient.NpcIndex = npcIndex;
         playing.TargetGameBoard = board;
         if (!storeClient.StartMoveToTargetGameBoard())
         {
-            World.Destroy(client);
+            Dismiss(client);
             return false;
         }
         shoppingClients.Add(storeClient);
@@ -207,7 +207,7 @@ public sealed class ClientManager : Singleton<ClientManager>
         var parts = Store?.GetFullCupboardParts() ?? [];
         if (storeClient == null || parts.Count == 0)
         {
-            World.Destroy(client);
+            Dismiss(client);
             return false;
         }
         storeClient.NpcIndex = npcIndex;
@@ -217,8 +217,14 @@ public sealed class ClientManager : Singleton<ClientManager>
             shoppingClients.Add(storeClient);
             return true;
         }
-        World.Destroy(client);
+        Dismiss(client);
         return false;
+    }
+
+    // A body sent in with nowhere to go goes back to its spawner.
+    private void Dismiss(GameObject client)
+    {
+        if (!ClientSpawner.TryRelease(client)) World.Destroy(client);
     }
 
     /// <summary>1 … U − 1, with 1 twice as likely as each other value, where U grows with the kinds on offer.</summary>

@@ -15,7 +15,7 @@ namespace Game.Characters;
 /// One customer from its spawn to its exit: visits shelf parts taking one item each, queues at a checkout, lays its
 /// items down, pays by cash or card and walks out.
 /// </summary>
-public sealed class StoreClient : Behaviour
+public sealed class StoreClient : Behaviour, IPooledPart
 {
     public const float ShelfReachDistance = 0.2f;
     public const float LabelTime = 4f;
@@ -416,7 +416,11 @@ public sealed class StoreClient : Behaviour
         }
     }
 
-    private void OnShopLeft() => World.Destroy(GameObject);
+    // Out of the door the body goes back to its spawner for another customer.
+    private void OnShopLeft()
+    {
+        if (!ClientSpawner.TryRelease(GameObject)) World.Destroy(GameObject);
+    }
 
     public void GoTakeProductsOrGoCheckoutDelayed(float delay) => StartRoutine(Later(delay, GoTakeProductsOrGoCheckout));
 
@@ -487,4 +491,25 @@ public sealed class StoreClient : Behaviour
     }
 
     protected override void OnDestroy() => Manager?.RemoveLeavingClient(this);
+
+    public void ResetForReuse()
+    {
+        Manager?.RemoveLeavingClient(this);
+        nextCupboard = null;
+        productsToBuy = 1;
+        doneWents = 0;
+        maxWents = 10;
+        boughtProducts?.Clear();
+        pdatas?.Clear();
+        currentDestination = default;
+        checkout = null;
+        currentCheckoutType = default;
+        currentTriess = 0;
+        paymentObject = null;
+        cardObj = null;
+        onMobilePaymentDone = null;
+        infoObjects.Clear();
+        StartedPayment = false;
+        NpcIndex = 0;
+    }
 }
