@@ -16,6 +16,9 @@ public sealed class BusyShop20x30Figure : IFigure
     public const int WarmupSeconds = 20;
     public const int SampleSeconds = 30;
 
+    // A longer run gives a profiler enough samples.
+    private static int Seconds => int.TryParse(System.Environment.GetEnvironmentVariable("LARKSPURDEN_BENCH_SECONDS"), out var s) && s > 0 ? s : SampleSeconds;
+
     public string Name => "busy-shop-20x30-headless";
     public string Unit => "game s/wall s";
     public double Goal => 150;
@@ -28,10 +31,10 @@ public sealed class BusyShop20x30Figure : IFigure
             var (g, cashier) = BigShop.StartBusy(dataDir, WarmupSeconds);
             using var _ = g;
             var servedBefore = cashier.Served;
-            var samples = new List<double>(SampleSeconds);
+            var samples = new List<double>(Seconds);
             var shopping = new List<int>();
             var sw = new Stopwatch();
-            for (var i = 0; i < SampleSeconds; i++)
+            for (var i = 0; i < Seconds; i++)
             {
                 sw.Restart();
                 g.Step(FramesPerSample);
@@ -42,7 +45,7 @@ public sealed class BusyShop20x30Figure : IFigure
             var store = StoreEnvironment.Live!.Store!;
             Console.WriteLine($"  {Name}: {store.cupboards.Count} cupboards, {store.GetCheckouts().Count} checkouts, " +
                 $"{store.cupboards.Sum(c => c.GetAllProducts().Count)} items left; customers in the shop {shopping.Min()}..{shopping.Max()}; " +
-                $"{cashier.Served - servedBefore} served in the {SampleSeconds} measured game s; " +
+                $"{cashier.Served - servedBefore} served in the {Seconds} measured game s; " +
                 $"{g.World.FindAll<Engine.Scene.Behaviour>(includeInactive: true).Count} behaviours; " +
                 $"physics steps solved {g.World.Physics.StepsSolved}, skipped {g.World.Physics.StepsSkipped}; errors {g.Log.Entries.Count(e => e.Level == LogLevel.Error)}");
             foreach (var e in g.Log.Entries.Where(e => e.Level == LogLevel.Error).Take(3)) Console.WriteLine("    error: " + e.Message);

@@ -135,6 +135,22 @@ public sealed class ClipPlayer : Behaviour
         if (clip == Current) Current = null;
     }
 
+    /// <summary>
+    /// Stops every clip and forgets what played, as a player just made: the default clip plays again when it next
+    /// runs (a body kept for reuse).
+    /// </summary>
+    public void ResetPlayback()
+    {
+        foreach (var c in clips)
+        {
+            StopClip(c);
+            c.fadeSpeed = 0f;
+        }
+        Current = null;
+        queued = null;
+        autoPlayed = false;
+    }
+
     private void StartFade(AnimationClipState clip, float fadeTime)
     {
         if (fadeTime <= 0f) { Play(clip.Name); return; }

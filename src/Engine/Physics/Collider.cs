@@ -20,6 +20,12 @@ public abstract class Collider : Behaviour
     internal Vector3 builtScale;
     internal Vector3 builtOffset;
     internal Quaternion builtRotation;
+    // A trigger without a body that keeps moving (a walker's reach) roams: it leaves the trees and is placed only when
+    // a query comes near it.
+    internal int placements;
+    internal bool roaming;
+    internal bool poseStale;
+    internal float boundRadius;   // around the transform's position, whatever the rotation
 
     private protected Collider() { }
 

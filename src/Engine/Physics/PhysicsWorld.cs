@@ -18,6 +18,16 @@ public sealed class PhysicsWorld
 {
     private readonly World world;
     private readonly JWorld jw;
+    // Triggers without a body of their own kind (walkers' reach, shop zones) never touch the solver, so they live in a
+    // small world of their own: a walker moving among hundreds of shelf items then refits a tree of a few hundred
+    // triggers instead of the whole shop's. Queries look in both.
+    private readonly JWorld triggerWorld;
+    // Roaming triggers (see Collider.roaming), in id order, in a world whose tree is never asked.
+    private readonly JWorld roamWorld;
+    private readonly List<Collider> roamers = new();
+
+    /// <summary>A trigger placed this often after it joined roams (walkers do within a second; shelves placed once never).</summary>
+    internal const int RoamAfterPlacements = 8;
     private readonly List<Collider> colliders = new();       // registration order
     private readonly List<Collider> triggers = new();
     private readonly List<CharacterController> characters = new();
@@ -63,6 +73,8 @@ public sealed class PhysicsWorld
             BroadPhaseFilter = new SolidPairs(),
             NarrowPhaseFilter = new RestingContact(),
         };
+        triggerWorld = new JWorld();
+        roamWorld = new JWorld();
         onBeginCollide = OnBeginCollide;
         rayPre = RayPre;
         rayPost = RayPost;
@@ -76,6 +88,8 @@ public sealed class PhysicsWorld
         if (disposed) return;
         disposed = true;
         jw.Dispose();
+        triggerWorld.Dispose();
+        roamWorld.Dispose();
     }
 
     /// <summary>Steps at the world's fixed step when on; off, the game steps with <see cref="Simulate"/>.</summary>
@@ -137,7 +151,7 @@ public sealed class PhysicsWorld
         {
             foreach (var c in placedThisStep)
             {
-                if (c.shape == null || c.ownBody == null) continue;
+                if (c.shape == null || c.ownBody == null || c.ownBody.World == triggerWorld) continue;
                 candidates.Clear();
                 jw.DynamicTree.Query(candidates, c.shape.WorldBoundingBox);
                 foreach (var p in candidates)
@@ -189,6 +203,8 @@ public sealed class PhysicsWorld
             if (c.ownBody == null || c.Transform.Version == c.seenVersion) continue;
             c.seenVersion = c.Transform.Version;
             if (AbsScaleChanged(c)) { Rebuild(c); continue; }
+            if (c.roaming) { c.poseStale = true; continue; }
+            if (c.ownBody.World == triggerWorld && ++c.placements >= RoamAfterPlacements) { Roam(c); continue; }
             PlaceOwnBody(c);
             placedThisStep.Add(c);
         }
@@ -226,16 +242,34 @@ public sealed class PhysicsWorld
             IDynamicTreeProxy? proxy;
             JVector normal;
             float lambda;
-            if (float.IsPositiveInfinity(maxDistance))
-                found = jw.DynamicTree.RayCast(origin, dir, rayPre, rayPost, out proxy, out normal, out lambda);
-            else
-                found = jw.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+            found = RayCast(jw, origin, dir, maxDistance, out proxy, out normal, out lambda);
+            // A trigger counts only when it is strictly nearer than the nearest solid or trigger of the main world.
+            if (queryTriggers && RayCast(triggerWorld, origin, dir, found ? lambda : maxDistance, out var tProxy, out var tNormal, out var tLambda) &&
+                (!found || tLambda < lambda))
+                (found, proxy, normal, lambda) = (true, tProxy, tNormal, tLambda);
+            if (queryTriggers && roamers.Count > 0)
+            {
+                candidates.Clear();
+                AddRoamers(candidates, origin, dir, found ? lambda : maxDistance);
+                foreach (var p in candidates)
+                {
+                    if (!RayPre(p) || p is not ColliderShape rs || !rs.RayCast(origin, dir, out var rn, out var rl)) continue;
+                    if (rn.LengthSquared() == 0f || rl > maxDistance || (found && rl >= lambda)) continue;
+                    (found, proxy, normal, lambda) = (true, rs, rn, rl);
+                }
+                candidates.Clear();
+            }
             if (!found || proxy is not ColliderShape cs) return false;
             hit = new RayHit(origin + dir * lambda, normal, lambda, cs.Owner);
             return true;
         }
         finally { queryIgnore = null; }
     }
+
+    private bool RayCast(JWorld w, JVector origin, JVector dir, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda) =>
+        float.IsPositiveInfinity(maxDistance)
+            ? w.DynamicTree.RayCast(origin, dir, rayPre, rayPost, out proxy, out normal, out lambda)
+            : w.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
 
     /// <summary>Every collider hit by the ray within <paramref name="maxDistance"/>, nearest first.</summary>
     public RayHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
@@ -248,6 +282,11 @@ public sealed class PhysicsWorld
         JVector o = origin, d = dir;
         candidates.Clear();
         jw.DynamicTree.Query(candidates, o, d);
+        if (triggers == TriggerHits.Hit)
+        {
+            triggerWorld.DynamicTree.Query(candidates, o, d);
+            AddRoamers(candidates, origin, dir, maxDistance);
+        }
         var hits = new List<RayHit>();
         foreach (var p in candidates)
         {
@@ -280,6 +319,11 @@ public sealed class PhysicsWorld
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
         candidates.Clear();
         jw.DynamicTree.Query(candidates, box);
+        if (triggers == TriggerHits.Hit)
+        {
+            triggerWorld.DynamicTree.Query(candidates, box);
+            AddRoamers(candidates, box);
+        }
         var identity = JQuaternion.Identity;
         foreach (var p in candidates)
         {
@@ -326,6 +370,8 @@ public sealed class PhysicsWorld
         if (!c.Registered) return;
         QueueExits(c);
         Detach(c);
+        if (c.roaming) { roamers.Remove(c); c.roaming = false; }
+        c.placements = 0;
         colliders.Remove(c);
         triggers.Remove(c);
         if (c is CharacterController cc) characters.Remove(cc);
@@ -337,6 +383,8 @@ public sealed class PhysicsWorld
         QueueExits(c);
         if (c.IsTrigger) { if (!triggers.Contains(c)) InsertById(triggers, c); }
         else triggers.Remove(c);
+        if (c.roaming && !c.IsTrigger) { roamers.Remove(c); c.roaming = false; }
+        c.placements = 0;
         Rebuild(c);
     }
 
@@ -417,7 +465,7 @@ public sealed class PhysicsWorld
         ColliderShape shape;
         if (rb == null)
         {
-            var jb = jw.CreateRigidBody();
+            var jb = (c.roaming ? roamWorld : c.IsTrigger && c is not CharacterController ? triggerWorld : jw).CreateRigidBody();
             jb.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
             c.ownBody = jb;
             c.builtOffset = c.LocalCenter * scale;
@@ -427,6 +475,7 @@ public sealed class PhysicsWorld
             t.stillColliders++;
             PlaceOwnBody(c);
             jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            if (c.roaming) c.boundRadius = BoundRadius(shape.WorldBoundingBox, jb.Position);
             if (c is CharacterController) jb.BeginCollide += onBeginCollide;
             c.body = null;
         }
@@ -455,7 +504,7 @@ public sealed class PhysicsWorld
         {
             c.Transform.stillColliders--;
             if (c is CharacterController) c.ownBody.BeginCollide -= onBeginCollide;
-            jw.Remove(c.ownBody);
+            c.ownBody.World.Remove(c.ownBody);
             c.ownBody = null;
         }
         else if (c.body?.jbody != null)
@@ -477,6 +526,58 @@ public sealed class PhysicsWorld
         JQuaternion orientation = c.Upright ? Quaternion.Identity : t.Rotation;
         if (body.Position != position) body.Position = position;
         if (body.Orientation != orientation) body.Orientation = orientation;
+    }
+
+    private void Roam(Collider c)
+    {
+        c.roaming = true;
+        InsertById(roamers, c);
+        Rebuild(c);
+    }
+
+    private static float BoundRadius(JBoundingBox box, JVector origin)
+    {
+        Vector3 min = box.Min - origin, max = box.Max - origin;
+        return Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
+    }
+
+    /// <summary>Places a roaming trigger where its object is now, if it moved since it was last asked.</summary>
+    private static void Settle(Collider c)
+    {
+        if (!c.poseStale) return;
+        c.poseStale = false;
+        PlaceOwnBody(c);
+    }
+
+    /// <summary>Adds the roaming triggers whose bound touches the box, placed where they are now.</summary>
+    private void AddRoamers(List<IDynamicTreeProxy> into, JBoundingBox box)
+    {
+        foreach (var r in roamers)
+        {
+            Vector3 p = r.Transform.Position;
+            var nearest = Vector3.Clamp(p, box.Min, box.Max);
+            if (Vector3.DistanceSquared(nearest, p) > r.boundRadius * r.boundRadius) continue;
+            Settle(r);
+            into.Add(r.shape!);
+        }
+    }
+
+    /// <summary>Adds the roaming triggers whose bound the ray passes within <paramref name="maxDistance"/>.</summary>
+    private void AddRoamers(List<IDynamicTreeProxy> into, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        foreach (var r in roamers)
+        {
+            if (!RayNearSphere(origin, dir, maxDistance, r.Transform.Position, r.boundRadius)) continue;
+            Settle(r);
+            into.Add(r.shape!);
+        }
+    }
+
+    private static bool RayNearSphere(Vector3 origin, Vector3 dir, float maxDistance, Vector3 centre, float radius)
+    {
+        var along = Vector3.Dot(centre - origin, dir);
+        var t = Math.Clamp(along, 0f, maxDistance);
+        return Vector3.DistanceSquared(origin + dir * t, centre) <= radius * radius;
     }
 
     /// <summary>The collider's shape centre and rotation in its body's frame.</summary>
@@ -620,7 +721,10 @@ public sealed class PhysicsWorld
     private void Query(Collider c)
     {
         candidates.Clear();
-        jw.DynamicTree.Query(candidates, c.shape!.WorldBoundingBox);
+        var box = c.shape!.WorldBoundingBox;
+        jw.DynamicTree.Query(candidates, box);
+        triggerWorld.DynamicTree.Query(candidates, box);
+        AddRoamers(candidates, box);
     }
 
     /// <summary>Records the pair when the trigger <paramref name="t"/> touches <paramref name="o"/>.</summary>

@@ -38,23 +38,32 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Viewport position of a world point (x, y in [0,1] when visible) with z the distance along the view.</summary>
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    public Vector3 WorldToViewportPoint(Vector3 world) => Projector().ToViewport(world);
+
+    /// <summary>The camera's projection as it is now, for projecting many points in one frame.</summary>
+    public Projection Projector() => new(Transform.WorldToLocalMatrix, Transform.LossyScale,
+        MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad), Aspect, ScreenSize);
+
+    public readonly struct Projection(Matrix4x4 worldToLocal, Vector3 lossyScale, float tan, float aspect, Vector2 screen)
     {
-        var local = Transform.InverseTransformPoint(world);
-        var ls = Transform.LossyScale;
-        local *= ls; // undo the camera's own scale, if any
-        var tan = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
-        if (MathF.Abs(local.Z) < 1e-6f) return new Vector3(0.5f, 0.5f, 0f);
-        var x = local.X / (local.Z * tan * Aspect);
-        var y = local.Y / (local.Z * tan);
-        return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, local.Z);
+        public Vector3 ToViewport(Vector3 world)
+        {
+            var local = Vector3.Transform(world, worldToLocal);
+            local *= lossyScale; // undo the camera's own scale, if any
+            if (MathF.Abs(local.Z) < 1e-6f) return new Vector3(0.5f, 0.5f, 0f);
+            var x = local.X / (local.Z * tan * aspect);
+            var y = local.Y / (local.Z * tan);
+            return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, local.Z);
+        }
+
+        public Vector3 ToScreen(Vector3 world)
+        {
+            var v = ToViewport(world);
+            return new Vector3(v.X * screen.X, v.Y * screen.Y, v.Z);
+        }
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var v = WorldToViewportPoint(world);
-        return new Vector3(v.X * ScreenSize.X, v.Y * ScreenSize.Y, v.Z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projector().ToScreen(world);
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {

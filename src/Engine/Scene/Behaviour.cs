@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     internal long creationIndex;
     internal Lifecycle lifecycle;
     internal int executionOrder;
+    internal bool updatePaused;
     internal List<Routine>? routines;
     private CancellationTokenSource? destroyCts;
 
@@ -35,6 +36,22 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => running && !destroyed;
+
+    /// <summary>
+    /// False stops Update from being called while the behaviour stays enabled and active: for the many behaviours that
+    /// have per-frame work only now and then. Back on, it keeps its place in the frame's order (and runs in this frame
+    /// when its turn is still to come).
+    /// </summary>
+    protected bool WantsUpdate
+    {
+        get => !updatePaused;
+        set
+        {
+            if (updatePaused != value) return;
+            updatePaused = !value;
+            if (owner != null && !destroyed && running) World.UpdateWantChanged(this);
+        }
+    }
 
     // Shortcuts into the owning world, so game code reads like the behaviour it describes.
     protected Time Time => World.Time;

@@ -61,6 +61,9 @@ public sealed class GameObject
         World.ActiveChanged(this, wasActive);
     }
 
+    // Reuse wakes the behaviours itself, in the order they were made.
+    internal void SetActiveQuietly(bool value) => activeSelf = value;
+
     /// <summary>Sets the layer of this object and all its descendants.</summary>
     public void SetLayerRecursively(int value)
     {
@@ -69,6 +72,11 @@ public sealed class GameObject
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+
+    /// <summary>How many components the object has, its transform first.</summary>
+    public int ComponentCount => components.Count;
+
+    public Component GetComponentAt(int index) => components[index];
 
     public Component AddComponent(Type type)
     {

@@ -13,8 +13,16 @@ public sealed class Transform : Component
     private readonly List<Transform> children = new();
     private Matrix4x4 localToWorld;
     private Matrix4x4 worldToLocal;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
     private bool worldDirty = true;
     private bool inverseDirty = true;
+    private bool rotationDirty = true;
+    private bool scaleDirty = true;
+    // Since this moved, nothing asked for its pose or version, nor for anything's below it: a further move of an
+    // ancestor changes nothing anyone knows, so it need not walk this branch again (a walker's twenty body parts,
+    // unseen headless, are then told of its moves once).
+    private bool untouched;
     private int version;
     internal int stillColliders;   // colliders on this object with their own body: physics wants to hear of moves
     internal bool physicsMoved;
@@ -29,7 +37,20 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Changes whenever the world pose of this transform may have changed (its own or an ancestor's).</summary>
-    public int Version => version;
+    public int Version
+    {
+        get
+        {
+            if (untouched) Touch();
+            return version;
+        }
+    }
+
+    // Asked for: this and its ancestors are no longer untouched (they stop at the first that already was not).
+    private void Touch()
+    {
+        for (var t = this; t != null && t.untouched; t = t.parent) t.untouched = false;
+    }
 
     public Transform Root
     {
@@ -44,19 +65,25 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; Invalidate(); }
+        set { if (localPosition == value) return; localPosition = value; Invalidate(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Invalidate(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (localRotation == q) return;
+            localRotation = q;
+            Invalidate();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Invalidate(); }
+        set { if (localScale == value) return; localScale = value; Invalidate(); }
     }
 
     public Vector3 Position
@@ -67,12 +94,36 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (untouched) Touch();
+            if (parent == null) return localRotation;
+            // Kept until a move: renderers, colliders and labels ask for it many times a frame.
+            if (rotationDirty)
+            {
+                worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+                rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
     /// <summary>The world scale, ignoring skew from rotated, non-uniformly scaled parents.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (untouched) Touch();
+            if (parent == null) return localScale;
+            if (scaleDirty)
+            {
+                lossyScale = parent.LossyScale * localScale;
+                scaleDirty = false;
+            }
+            return lossyScale;
+        }
+    }
 
     public Vector3 EulerAngles
     {
@@ -99,6 +150,7 @@ public sealed class Transform : Component
     {
         get
         {
+            if (untouched) Touch();
             if (worldDirty)
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
@@ -113,6 +165,7 @@ public sealed class Transform : Component
     {
         get
         {
+            if (untouched) Touch();
             if (inverseDirty || worldDirty)
             {
                 var m = LocalToWorldMatrix;
@@ -123,16 +176,19 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Both at once: the object and everything under it are told of one move, not two.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (parent == null) SetLocalPositionAndRotation(position, rotation);
+        else SetLocalPositionAndRotation(parent.InverseTransformPoint(position), Quaternion.Inverse(parent.Rotation) * rotation);
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var q = Quaternion.Normalize(rotation);
+        if (localPosition == position && localRotation == q) return;
         localPosition = position;
-        localRotation = Quaternion.Normalize(rotation);
+        localRotation = q;
         Invalidate();
     }
 
@@ -182,6 +238,7 @@ public sealed class Transform : Component
         parent = newParent;
         if (parent != null) parent.children.Add(this);
         else go.World.AddRoot(go);
+        go.World.Ui.GroupsChanged();   // the canvas groups above may differ
 
         if (worldPositionStays)
         {
@@ -251,6 +308,10 @@ public sealed class Transform : Component
         parent = null;
     }
 
+    // Its own move notices are still waiting to be read, so another move adds nothing to them.
+    private bool TellsOfMovesAlready =>
+        (stillColliders == 0 || physicsMoved) && (renderParts == 0 || renderMoved || !GameObject.World.Render.TracksMoves);
+
     private void Invalidate()
     {
         version++;
@@ -266,6 +327,10 @@ public sealed class Transform : Component
         }
         worldDirty = true;
         inverseDirty = true;
-        foreach (var c in children) c.Invalidate();
+        rotationDirty = true;
+        scaleDirty = true;
+        untouched = true;
+        foreach (var c in children)
+            if (!c.untouched || !c.TellsOfMovesAlready) c.Invalidate();
     }
 }

@@ -6,6 +6,7 @@ internal sealed class UpdateList
     private readonly List<Behaviour?> items = new();
     private readonly List<Behaviour> pendingAdd = new();
     private int iterating;
+    private int cursor;   // the index the outermost run is at
     private bool holes;
 
     public int Count => items.Count + pendingAdd.Count;
@@ -46,14 +47,29 @@ internal sealed class UpdateList
         else items.RemoveAt(i);
     }
 
+    /// <summary>
+    /// Puts back a behaviour that paused its updates. During a run it takes its place at once, so when its turn in this
+    /// frame is still to come it runs in this frame, as if it had never left.
+    /// </summary>
+    public void Resume(Behaviour b)
+    {
+        if (iterating != 1) { Add(b); return; }
+        var at = 0;
+        while (at < items.Count && (items[at] is not { } x || Compare(x, b) < 0)) at++;
+        if (at <= cursor) { pendingAdd.Add(b); return; }
+        items.Insert(at, b);
+    }
+
     public void Run(World world, Action<Behaviour> call)
     {
         iterating++;
+        var outer = iterating == 1;
         try
         {
-            var count = items.Count;
-            for (var i = 0; i < count; i++)
+            // The count is read each turn: a resumed behaviour may join later in the list.
+            for (var i = 0; i < items.Count; i++)
             {
+                if (outer) cursor = i;
                 var b = items[i];
                 if (b == null || !b.running || !b.started) continue;
                 world.Invoke(b, call);

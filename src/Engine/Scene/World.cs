@@ -37,7 +37,8 @@ public sealed class World : IDisposable
     private readonly UpdateList updates = new();
     private readonly UpdateList lateUpdates = new();
     private readonly UpdateList fixedUpdates = new();
-    private readonly List<Behaviour> pendingStart = new();
+    private List<Behaviour> pendingStart = new();
+    private List<Behaviour> startBatch = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<object> destroyQueue = new();
     private readonly List<(object Target, double At)> delayedDestroys = new();
@@ -178,15 +179,21 @@ public sealed class World : IDisposable
     private void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
-        pendingStart.Clear();
-        foreach (var b in batch)
+        // Starts queued by these Starts wait for the next frame: the batch is swapped out, not copied.
+        var batch = pendingStart;
+        pendingStart = startBatch;
+        startBatch = batch;
+        try
         {
-            b.startQueued = false;
-            if (b.started || !b.IsActiveAndEnabled) continue;
-            b.started = true;
-            Invoke(b, static x => x.Start());
+            foreach (var b in batch)
+            {
+                b.startQueued = false;
+                if (b.started || !b.IsActiveAndEnabled) continue;
+                b.started = true;
+                Invoke(b, static x => x.Start());
+            }
         }
+        finally { batch.Clear(); }
     }
 
     private void RunFixedSteps()
@@ -237,10 +244,15 @@ public sealed class World : IDisposable
     {
         if (--buildDepth == 0 && pendingAwake.Count > 0)
         {
-            var batch = pendingAwake.ToArray();
+            var batch = RentBehaviours();
+            batch.AddRange(pendingAwake);
             pendingAwake.Clear();
-            foreach (var b in batch)
-                if (b.IsAlive && b.GameObject.ActiveInHierarchy) Activate(b);
+            try
+            {
+                foreach (var b in batch)
+                    if (b.IsAlive && b.GameObject.ActiveInHierarchy) Activate(b);
+            }
+            finally { ReturnBehaviours(batch); }
         }
         SynchronizationContext.SetSynchronizationContext(previous);
     }
@@ -322,6 +334,74 @@ public sealed class World : IDisposable
         if (!destroyQueue.Contains(target)) destroyQueue.Add(target);
     }
 
+    /// <summary>
+    /// Takes an object out of play to be used again (a pool): at the end of the frame, where a destroy would run, it is
+    /// deactivated (its behaviours disabled, their routines stopped), the tweens on it and its children stop silently
+    /// as for a destroyed object, and it is handed to <paramref name="keep"/>. A destroy asked for as well wins.
+    /// </summary>
+    public void Release(GameObject target, Action<GameObject> keep)
+    {
+        ArgumentNullException.ThrowIfNull(keep);
+        if (target == null || target.destroyed || target.destroyQueued) return;
+        destroyQueue.Add(new PendingRelease(target, keep));
+    }
+
+    private sealed record PendingRelease(GameObject Target, Action<GameObject> Keep);
+
+    private void ReleaseNow(PendingRelease r)
+    {
+        var go = r.Target;
+        if (go.destroyed || go.destroyQueued) return;
+        go.SetActive(false);
+        Tweens.StopUnder(go);
+        r.Keep(go);
+    }
+
+    /// <summary>
+    /// Brings back an inactive object kept by <see cref="Release"/> as a new copy would come: a root at
+    /// <paramref name="position"/>, its behaviours taking the update order of behaviours made now, waking (OnEnable)
+    /// in the order they were made and running Start again.
+    /// </summary>
+    public void Reuse(GameObject go, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        if (go.destroyed || go.ActiveSelf) throw new InvalidOperationException($"{go.Name} is not an object kept for reuse");
+        using var entered = Enter();
+        if (go.Transform.Parent != null) go.Transform.SetParent(null, worldPositionStays: false);
+        else MoveRoot(go, roots.Count);
+        go.Transform.SetPositionAndRotation(position, rotation);
+        var subtree = RentBehaviours();
+        try
+        {
+            go.CollectInChildren(subtree, includeInactive: true);
+            subtree.Sort(static (a, b) => a.creationIndex.CompareTo(b.creationIndex));
+            foreach (var b in subtree)
+            {
+                b.creationIndex = nextCreationIndex++;
+                b.started = false;
+            }
+            go.SetActiveQuietly(true);
+            foreach (var b in subtree)
+            {
+                if (b.destroyed || !b.GameObject.ActiveInHierarchy) continue;
+                if (buildDepth > 0) pendingAwake.Add(b);
+                else Activate(b);
+            }
+        }
+        finally { ReturnBehaviours(subtree); }
+    }
+
+    // Lists for walks over a subtree's behaviours; rented so activation changes make no garbage (they nest).
+    private readonly Stack<List<Behaviour>> behaviourLists = new();
+
+    private List<Behaviour> RentBehaviours() => behaviourLists.Count > 0 ? behaviourLists.Pop() : new List<Behaviour>();
+
+    private void ReturnBehaviours(List<Behaviour> list)
+    {
+        list.Clear();
+        behaviourLists.Push(list);
+    }
+
     /// <summary>Destroys at once, outside the frame order (tools and tear-down).</summary>
     public void DestroyImmediate(GameObject target)
     {
@@ -347,6 +427,7 @@ public sealed class World : IDisposable
             switch (destroyQueue[i])
             {
                 case GameObject go: DestroyNow(go); break;
+                case PendingRelease r: ReleaseNow(r); break;
                 case Behaviour b: DestroyComponentNow(b); break;
                 case Component c: c.destroyed = true; c.owner?.components.Remove(c); break;
             }
@@ -357,11 +438,15 @@ public sealed class World : IDisposable
     private void DestroyNow(GameObject go)
     {
         if (go.destroyed) return;
-        var subtree = new List<Behaviour>();
-        go.CollectInChildren(subtree, includeInactive: true);
-        foreach (var b in subtree) if (b.running) Disable(b);
-        foreach (var b in subtree) if (b.awoken && !b.destroyed) Invoke(b, static x => x.OnDestroy());
-        foreach (var b in subtree) Retire(b);
+        var subtree = RentBehaviours();
+        try
+        {
+            go.CollectInChildren(subtree, includeInactive: true);
+            foreach (var b in subtree) if (b.running) Disable(b);
+            foreach (var b in subtree) if (b.awoken && !b.destroyed) Invoke(b, static x => x.OnDestroy());
+            foreach (var b in subtree) Retire(b);
+        }
+        finally { ReturnBehaviours(subtree); }
         MarkDestroyed(go);
         if (go.Transform.Parent == null) roots.Remove(go);
         go.Transform.DetachFromParentForDestroy();
@@ -431,7 +516,7 @@ public sealed class World : IDisposable
     private void Enable(Behaviour b)
     {
         b.running = true;
-        if ((b.lifecycle & Lifecycle.Update) != 0) updates.Add(b);
+        if ((b.lifecycle & Lifecycle.Update) != 0 && !b.updatePaused) updates.Add(b);
         if ((b.lifecycle & Lifecycle.LateUpdate) != 0) lateUpdates.Add(b);
         if ((b.lifecycle & Lifecycle.FixedUpdate) != 0) fixedUpdates.Add(b);
         if (!b.started && !b.startQueued) { b.startQueued = true; pendingStart.Add(b); }
@@ -441,10 +526,17 @@ public sealed class World : IDisposable
     private void Disable(Behaviour b)
     {
         b.running = false;
-        if ((b.lifecycle & Lifecycle.Update) != 0) updates.Remove(b);
+        if ((b.lifecycle & Lifecycle.Update) != 0 && !b.updatePaused) updates.Remove(b);
         if ((b.lifecycle & Lifecycle.LateUpdate) != 0) lateUpdates.Remove(b);
         if ((b.lifecycle & Lifecycle.FixedUpdate) != 0) fixedUpdates.Remove(b);
         Invoke(b, static x => x.OnDisable());
+    }
+
+    internal void UpdateWantChanged(Behaviour b)
+    {
+        if ((b.lifecycle & Lifecycle.Update) == 0) return;
+        if (b.updatePaused) updates.Remove(b);
+        else updates.Resume(b);
     }
 
     internal void EnabledChanged(Behaviour b)
@@ -464,23 +556,27 @@ public sealed class World : IDisposable
         var nowActive = go.ActiveInHierarchy;
         if (nowActive == wasActive) return;
         using var entered = Enter();
-        var subtree = new List<Behaviour>();
-        go.CollectInChildren(subtree, includeInactive: true);
-        foreach (var b in subtree)
+        var subtree = RentBehaviours();
+        try
         {
-            if (b.destroyed) continue;
-            if (nowActive)
+            go.CollectInChildren(subtree, includeInactive: true);
+            foreach (var b in subtree)
             {
-                if (!b.GameObject.ActiveInHierarchy) continue;
-                if (!b.awoken && buildDepth > 0) { if (!pendingAwake.Contains(b)) pendingAwake.Add(b); }
-                else Activate(b);
-            }
-            else
-            {
-                if (b.running) Disable(b);
-                b.StopAllRoutines();
+                if (b.destroyed) continue;
+                if (nowActive)
+                {
+                    if (!b.GameObject.ActiveInHierarchy) continue;
+                    if (!b.awoken && buildDepth > 0) { if (!pendingAwake.Contains(b)) pendingAwake.Add(b); }
+                    else Activate(b);
+                }
+                else
+                {
+                    if (b.running) Disable(b);
+                    b.StopAllRoutines();
+                }
             }
         }
+        finally { ReturnBehaviours(subtree); }
     }
 
     // ---- application events ----

@@ -134,6 +134,27 @@ public sealed class TweenRunner
         return n;
     }
 
+    /// <summary>
+    /// Stops, without callbacks, every tween whose target is <paramref name="root"/>, one of its components or anything
+    /// below it: what happens to them when the object is destroyed, for an object kept for reuse.
+    /// </summary>
+    internal void StopUnder(GameObject root)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.killed || t.parent != null) continue;
+            var owner = t.Target switch
+            {
+                GameObject g => g,
+                Component c when c.owner != null => c.owner,
+                _ => null,
+            };
+            for (var at = owner?.Transform; at != null; at = at.Parent)
+                if (at.GameObject == root) { t.Finish(callKill: false); break; }
+        }
+    }
+
     /// <summary>True while a tween on <paramref name="target"/> is active (with <paramref name="playingOnly"/>: and not paused).</summary>
     public bool IsTweening(object target, bool playingOnly = false)
     {

@@ -13,7 +13,18 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>When false the selectables below do not react.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            if (World is { } w) w.Ui.GroupsChanged();
+        }
+    }
+
+    private bool interactable = true;
 
     /// <summary>When false the pointer passes through everything below.</summary>
     public bool BlocksRaycasts { get; set; } = true;
@@ -29,17 +40,20 @@ public sealed class CanvasGroup : Behaviour
             if (ignoreParentGroups == value) return;
             ignoreParentGroups = value;
             if (IsActiveAndEnabled) World.Ui.IgnoringGroups += value ? 1 : -1;
+            if (IsActiveAndEnabled) World.Ui.GroupsChanged();
         }
     }
 
     protected internal override void OnEnable()
     {
         if (ignoreParentGroups) World.Ui.IgnoringGroups++;
+        World.Ui.GroupsChanged();
     }
 
     protected internal override void OnDisable()
     {
         if (ignoreParentGroups) World.Ui.IgnoringGroups--;
+        World.Ui.GroupsChanged();
     }
 
     internal readonly record struct State(float Alpha, bool Interactable, bool BlocksRaycasts);

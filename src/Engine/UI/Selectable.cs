@@ -27,14 +27,20 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             if (targetGraphic == null && !targetSearched) { targetGraphic = GetComponent<Graphic>(); targetSearched = true; }
             return targetGraphic;
         }
-        set { targetGraphic = value; targetSearched = true; }
+        set { targetGraphic = value; targetSearched = true; Retint(); }
     }
 
-    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
-    public Color NormalColor { get; set; } = Color.White;
-    public Color HighlightedColor { get; set; } = new(0.9607843f, 0.9607843f, 0.9607843f);
-    public Color PressedColor { get; set; } = new(0.7843137f, 0.7843137f, 0.7843137f);
-    public Color DisabledColor { get; set; } = new(0.7843137f, 0.7843137f, 0.7843137f, 0.5019608f);
+    private SelectionTransition transition = SelectionTransition.ColorTint;
+    private Color normalColor = Color.White;
+    private Color highlightedColor = new(0.9607843f, 0.9607843f, 0.9607843f);
+    private Color pressedColor = new(0.7843137f, 0.7843137f, 0.7843137f);
+    private Color disabledColor = new(0.7843137f, 0.7843137f, 0.7843137f, 0.5019608f);
+
+    public SelectionTransition Transition { get => transition; set { transition = value; Retint(); } }
+    public Color NormalColor { get => normalColor; set { normalColor = value; Retint(); } }
+    public Color HighlightedColor { get => highlightedColor; set { highlightedColor = value; Retint(); } }
+    public Color PressedColor { get => pressedColor; set { pressedColor = value; Retint(); } }
+    public Color DisabledColor { get => disabledColor; set { disabledColor = value; Retint(); } }
 
     /// <summary>True while a pointer that went down on this control is held.</summary>
     public bool IsPressed { get; private set; }
@@ -74,7 +80,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerEnter(PointerEventData eventData) { IsHighlighted = true; RefreshTint(); }
     public virtual void OnPointerExit(PointerEventData eventData) { IsHighlighted = false; RefreshTint(); }
 
-    /// <summary>Applies the state's tint to the target graphic (called on state changes and once a frame).</summary>
+    /// <summary>Applies the state's tint to the target graphic (on its own state changes, and when a group or the hierarchy above may have changed).</summary>
+    // A look changed: a running control shows it now; one not yet enabled tints itself when it is.
+    private void Retint()
+    {
+        if (IsActiveAndEnabled) RefreshTint();
+    }
+
     internal void RefreshTint()
     {
         var g = TargetGraphic;

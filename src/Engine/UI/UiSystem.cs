@@ -37,6 +37,13 @@ public sealed class UiSystem
 
     /// <summary>Enabled canvas groups that ignore their parents: while there are none, hit tests skip branches that block nothing.</summary>
     internal int IgnoringGroups { get; set; }
+
+    // Bumped when a canvas group or the hierarchy changes: what makes a control interactable or not. Tints follow only
+    // then (a control's own state changes tint it at once).
+    private int tintVersion;
+    private int tintedVersion = -1;
+
+    internal void GroupsChanged() => tintVersion++;
     private int frame;
 
     internal UiSystem(World world) => this.world = world;
@@ -101,9 +108,13 @@ public sealed class UiSystem
         frame++;
         Tick(world.Time.UnscaledDeltaTime);
         UpdateLayout();
-        tintScratch.AddRange(selectables);
-        try { foreach (var s in tintScratch) s.RefreshTint(); }
-        finally { tintScratch.Clear(); }
+        if (tintedVersion != tintVersion)
+        {
+            tintedVersion = tintVersion;
+            tintScratch.AddRange(selectables);
+            try { foreach (var s in tintScratch) s.RefreshTint(); }
+            finally { tintScratch.Clear(); }
+        }
         if (!EventsEnabled) { CancelAll(); return; }
 
         var mouse = Track(PointerEventData.MousePointerId);
@@ -207,10 +218,10 @@ public sealed class UiSystem
     {
         var target = FindHandler<IPointerEnterHandler>(over);
         if (target == track.Hovered) return;
-        var data = track.Data;
-        if (track.Hovered.Alive()) Execute<IPointerExitHandler>(track.Hovered, h => h.OnPointerExit(data));
+        // Static callbacks with the data passed along: this runs every frame and must make no closure.
+        if (track.Hovered.Alive()) Execute<IPointerExitHandler, PointerEventData>(track.Hovered, track.Data, static (h, d) => h.OnPointerExit(d));
         track.Hovered = target;
-        if (target != null) Execute<IPointerEnterHandler>(target, h => h.OnPointerEnter(data));
+        if (target != null) Execute<IPointerEnterHandler, PointerEventData>(target, track.Data, static (h, d) => h.OnPointerEnter(d));
     }
 
     private void Press(PointerTrack track, RaycastResult hit)
@@ -299,7 +310,11 @@ public sealed class UiSystem
     }
 
     /// <summary>Calls every active handler of T on one object; a failing handler is logged.</summary>
-    public bool Execute<T>(GameObject? target, Action<T> call) where T : class, IEventSystemHandler
+    public bool Execute<T>(GameObject? target, Action<T> call) where T : class, IEventSystemHandler =>
+        Execute<T, Action<T>>(target, call, static (h, c) => c(h));
+
+    /// <summary>As <see cref="Execute{T}(GameObject?, Action{T})"/>, passing <paramref name="arg"/> to a callback that needs no closure.</summary>
+    public bool Execute<T, TArg>(GameObject? target, TArg arg, Action<T, TArg> call) where T : class, IEventSystemHandler
     {
         if (target == null || !target.IsAlive) return false;
         var any = false;
@@ -307,7 +322,7 @@ public sealed class UiSystem
         {
             if (!Handles<T>(c)) continue;
             any = true;
-            try { call((c as T)!); }
+            try { call((c as T)!, arg); }
             catch (Exception e) { world.Log.Error($"{c.GetType().Name} on {target.Name} failed handling {typeof(T).Name}", e); }
         }
         return any;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene;
@@ -143,20 +144,31 @@ public sealed class WorldLabelLayer : Behaviour
         if (cam == null || !cam.IsActiveAndEnabled) return;
         var eye = cam.Transform.Position;
         var screen = World.Ui.ScreenSize;
+        var projection = cam.Projector();
+        var near = cam.NearClip;
         foreach (var label in WorldLabel.Active(World))
         {
             if (!label.IsAlive || !label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.Scale <= 0f) continue;
             var at = label.Anchor;
-            var distance = Vector3.Distance(eye, at);
-            if (distance > label.MaxDistance) continue;
-            var p = cam.WorldToScreenPoint(at);
-            if (p.Z <= cam.NearClip) continue;
+            var distanceSquared = Vector3.DistanceSquared(eye, at);
+            if (distanceSquared > label.MaxDistance * label.MaxDistance) continue;
+            var distance = MathF.Sqrt(distanceSquared);
+            var p = projection.ToScreen(at);
+            if (p.Z <= near) continue;
             if (p.X < -ScreenMargin || p.Y < -ScreenMargin || p.X > screen.X + ScreenMargin || p.Y > screen.Y + ScreenMargin) continue;
             var factor = Math.Clamp(ReferenceDistance / MathF.Max(distance, 1e-3f), MinSizeFactor, MaxSizeFactor);
             candidates.Add(new Candidate(label, new Vector2(p.X, p.Y), distance, factor * label.Scale));
         }
-        // Farther first: the nearer labels draw on top.
-        candidates.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        // Farther first: the nearer labels draw on top. Last frame's order is nearly this frame's, so an insertion sort
+        // does little work (and keeps equal distances in list order).
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var c = span[i];
+            var j = i - 1;
+            while (j >= 0 && span[j].Distance < c.Distance) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = c;
+        }
     }
 
     private Slot NewSlot(int index)
@@ -206,7 +218,7 @@ public sealed class WorldLabelLayer : Behaviour
             text.FontSize = label.FontSize;
             text.Color = label.Color;
             // Measured at full size once per text; the distance only scales the slot.
-            if (!ReferenceEquals(measured, label.Text) || measuredSize != label.FontSize)
+            if (!string.Equals(measured, label.Text, StringComparison.Ordinal) || measuredSize != label.FontSize)
             {
                 measured = label.Text;
                 measuredSize = label.FontSize;

@@ -81,6 +81,9 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
     private readonly List<WaitingPlayer> endWaitingPlayers = [];
     private readonly List<Game> activeGames = [];
     private readonly List<Game> startsDue = [];
+    // Copies the frame's ticks walk, so a tick may start or end a wait or a game; kept to make no garbage.
+    private readonly List<WaitingPlayer> waitingScratch = [];
+    private readonly List<Game> gamesScratch = [];
 
     public MonsterType? PlayerGameMonsterType { get; private set; }
     public int PlayerGameBetMoney { get; private set; }
@@ -119,14 +122,18 @@ public sealed class PlayingCardsManager : Singleton<PlayingCardsManager>
             foreach (var game in due) Run(StartGame(game), "battle start");
         }
         var dt = Time.DeltaTime;
-        foreach (var w in waitingPlayers.ToList()) w.Tick(dt);
+        waitingScratch.AddRange(waitingPlayers);
+        try { foreach (var w in waitingScratch) w.Tick(dt); }
+        finally { waitingScratch.Clear(); }
         foreach (var w in endWaitingPlayers)
         {
             if (!waitingPlayers.Remove(w)) continue;
             w.OnEndWaiting();
         }
         endWaitingPlayers.Clear();
-        foreach (var game in activeGames.ToList()) game.Tick();
+        gamesScratch.AddRange(activeGames);
+        try { foreach (var game in gamesScratch) game.Tick(); }
+        finally { gamesScratch.Clear(); }
     }
 
     public void StartWaiting(IPlayer player, IGameBoard gameBoard, int spotIndex)

@@ -11,7 +11,7 @@ using StoreEnvironment = Game.Store.Environment;
 namespace Game.Cards;
 
 /// <summary>A customer's side of a battle, beside its <see cref="StoreClient"/>: its deck, its seat and what it does after.</summary>
-public sealed class PlayingClient : Behaviour, IPlayer
+public sealed class PlayingClient : Behaviour, IPlayer, IPooledPart
 {
     public const string WinInfoKey = "CLIENT_WIN_GAME_INFO";
     public const string DrawInfoKey = "CLIENT_DRAW_GAME_INFO";
@@ -52,6 +52,22 @@ public sealed class PlayingClient : Behaviour, IPlayer
     }
 
     private StoreClient? Client => storeClient ??= GetComponent<StoreClient>();
+
+    public void ResetForReuse()
+    {
+        occupiedSpotIndex = 0;
+        lastGameResult = default;
+        lastGameWasWithPlayer = false;
+        if (warningSign.Alive()) World.Destroy(warningSign);
+        warningSign = null;
+        rewardDrawn = false;
+        extraBattleReward = default;
+        Camera = null;
+        TargetGameBoard = null;
+        IsBusy = false;
+        UseLastMonsterDeck = false;
+        LastUsedMonstersDeck = null;
+    }
 
     protected override void Start() => DrawReward();
 

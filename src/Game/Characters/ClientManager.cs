@@ -80,6 +80,10 @@ public sealed class ClientManager : Singleton<ClientManager>
 
     private float Random01 => World.Random.Value;
 
+    // The draw handed to the customers' choices, made once.
+    private Func<float> Draw => draw ??= () => Random01;
+    private Func<float>? draw;
+
     protected override void Start() => SetNextTimeout();
 
     public void Init()
@@ -183,14 +187,14 @@ public sealed class ClientManager : Singleton<ClientManager>
         var playing = client.GetComponent<PlayingClient>();
         if (storeClient == null || playing == null)
         {
-            World.Destroy(client);
+            Dismiss(client);
             return false;
         }
         storeClient.NpcIndex = npcIndex;
         playing.TargetGameBoard = board;
         if (!storeClient.StartMoveToTargetGameBoard())
         {
-            World.Destroy(client);
+            Dismiss(client);
             return false;
         }
         shoppingClients.Add(storeClient);
@@ -203,18 +207,24 @@ public sealed class ClientManager : Singleton<ClientManager>
         var parts = Store?.GetFullCupboardParts() ?? [];
         if (storeClient == null || parts.Count == 0)
         {
-            World.Destroy(client);
+            Dismiss(client);
             return false;
         }
         storeClient.NpcIndex = npcIndex;
         var wanted = DrawWantedCount(Store!.GetAvailableProductsCount());
-        if (CustomerChoices.FirstInCycle(parts, () => Random01, part => storeClient.GoToFirstCupboard(part, wanted)) != null)
+        if (CustomerChoices.FirstInCycle(parts, Draw, (storeClient, wanted), static (part, s) => s.storeClient.GoToFirstCupboard(part, s.wanted)) != null)
         {
             shoppingClients.Add(storeClient);
             return true;
         }
-        World.Destroy(client);
+        Dismiss(client);
         return false;
+    }
+
+    // A body sent in with nowhere to go goes back to its spawner.
+    private void Dismiss(GameObject client)
+    {
+        if (!ClientSpawner.TryRelease(client)) World.Destroy(client);
     }
 
     /// <summary>1 … U − 1, with 1 twice as likely as each other value, where U grows with the kinds on offer.</summary>
@@ -229,7 +239,7 @@ public sealed class ClientManager : Singleton<ClientManager>
     public bool GoToNextShelf(StoreClient client)
     {
         var parts = Store?.GetFullCupboardParts() ?? [];
-        return CustomerChoices.FirstInCycle(parts, () => Random01, client.GoToCupboard) != null;
+        return CustomerChoices.FirstInCycle(parts, Draw, client, static (part, c) => c.GoToCupboard(part)) != null;
     }
 
     public bool GoToCheckout(StoreClient client)

@@ -7,7 +7,7 @@ using Engine.Tweening;
 namespace Game.Characters;
 
 /// <summary>A customer's body: its named clips (walk, idle, buy, give money first), the head and the shopping bag.</summary>
-public sealed class ClientModel : Behaviour
+public sealed class ClientModel : Behaviour, IPooledPart
 {
     public const float Fade = 0.1f;
 
@@ -81,6 +81,13 @@ public sealed class ClientModel : Behaviour
     {
         if (anims == null || index < 0 || index >= animationNames.Count) return false;
         return anims.CrossFade(animationNames[index], fadeLength);
+    }
+
+    public void ResetForReuse()
+    {
+        init = false;
+        anims = null;
+        animationNames.Clear();
     }
 
     public IEnumerator<Wait?> ScheduledPlayIdle(float t)

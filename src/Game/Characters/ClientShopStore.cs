@@ -13,6 +13,8 @@ public sealed class ClientShopStore : IClientStore
     private readonly List<Checkout> checkouts = new();
     private readonly Dictionary<ShelvesList, ClientShelfPart> parts = new();
     private int checkoutsSeen = -1;
+    private readonly List<ShelvesList> fullScratch = new();
+    private readonly List<IClientShelfPart> fullParts = new();
 
     public ClientShopStore(Store.Store store, Store.Environment environment)
     {
@@ -38,21 +40,24 @@ public sealed class ClientShopStore : IClientStore
 
     public Checkout? GetBestCheckout(Vector3 position) => store.GetBestCheckout(position) as Checkout;
 
+    /// <summary>The full shelf parts, in one kept list refilled on each call (read it before asking again).</summary>
     public IReadOnlyList<IClientShelfPart> GetFullCupboardParts()
     {
-        var full = store.GetFullCupboardParts();
-        var list = new List<IClientShelfPart>(full.Count);
-        foreach (var p in full)
+        fullScratch.Clear();
+        store.GetFullCupboardParts(fullScratch);
+        fullParts.Clear();
+        foreach (var p in fullScratch)
         {
             if (!parts.TryGetValue(p, out var part)) parts[p] = part = new ClientShelfPart(p);
-            list.Add(part);
+            fullParts.Add(part);
         }
-        return list;
+        fullScratch.Clear();
+        return fullParts;
     }
 
     public bool HasFullCupboardPart() => store.HasFullCupboardPart();
 
-    public int GetAvailableProductsCount() => store.GetAvailableProducts().Count;
+    public int GetAvailableProductsCount() => store.CountAvailableProducts();
 
     public int GetGameBoardsCount() => store.GetGameBoardsCount();
 

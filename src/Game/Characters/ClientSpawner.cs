@@ -16,6 +16,12 @@ public sealed class ClientSpawner : Behaviour
 
     public IReadOnlyList<Template> RandomizedClients => randomizedClients;
 
+    /// <summary>Bodies that leave wait for the next visitor instead of being destroyed and built again.</summary>
+    public bool ReuseBodies { get; set; } = true;
+
+    /// <summary>How many visitors came in a body used before.</summary>
+    public int ReusedCount { get; private set; }
+
     protected override void Awake() => InitRandomClients();
 
     private int RandomIndex(int count) => (int)(World.Random.Value * count);
@@ -84,7 +90,67 @@ public sealed class ClientSpawner : Behaviour
 
     private WalkingClient? Create(Template template, Transform at)
     {
-        var go = World.Instantiate(template, at.Position, at.Rotation);
+        GameObject go;
+        if (pool.TryGetValue(template, out var kept) && kept.Count > 0)
+        {
+            go = kept.Pop();
+            World.Reuse(go, at.Position, at.Rotation);
+            ReusedCount++;
+        }
+        else
+        {
+            // Noted as built before it wakes, so a reuse can put it back so.
+            using (World.Building())
+            {
+                go = World.Instantiate(template, at.Position, at.Rotation);
+                go.AddComponent<PooledBody>().Capture(template, this);
+            }
+        }
         return go.GetComponent<WalkingClient>() ?? go.AddComponent<WalkingClient>();
+    }
+
+    /// <summary>
+    /// Sends a body this spawner made back to its pool at the end of the frame, where it would have been destroyed;
+    /// false (nothing done) for any other object.
+    /// </summary>
+    public static bool TryRelease(GameObject go)
+    {
+        if (go.GetComponent<PooledBody>() is not { Spawner: { IsAlive: true, ReuseBodies: true } spawner }) return false;
+        go.World.Release(go, spawner.keep ??= spawner.Keep);
+        return true;
+    }
+
+    private Action<GameObject>? keep;
+
+    private void Keep(GameObject go)
+    {
+        if (go.GetComponent<PooledBody>() is not { Template: { } template } body) return;
+        body.Restore();
+        poolRoot ??= PoolRoot();
+        go.Transform.SetParent(poolRoot.Transform, worldPositionStays: false);
+        if (!pool.TryGetValue(template, out var kept)) pool[template] = kept = new Stack<GameObject>();
+        kept.Push(go);
+    }
+
+    // Kept bodies wait under one switched-off object of their own, out of every lookup of the shop.
+    private GameObject PoolRoot()
+    {
+        var root = World.CreateObject(Name + " Pool");
+        root.SetActive(false);
+        return root;
+    }
+
+    private readonly Dictionary<Template, Stack<GameObject>> pool = new();
+    private GameObject? poolRoot;
+
+    /// <summary>Bodies waiting for another visit.</summary>
+    public int PooledCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var kept in pool.Values) n += kept.Count;
+            return n;
+        }
     }
 }

@@ -42,14 +42,19 @@ public static class CustomerChoices
     /// Tries the items in a cycle from a random start until one attempt succeeds; the item it succeeded with, or null.
     /// Draws the start only when there is something to try.
     /// </summary>
-    public static T? FirstInCycle<T>(IReadOnlyList<T> items, Func<float> draw, Func<T, bool> attempt) where T : class
+    public static T? FirstInCycle<T>(IReadOnlyList<T> items, Func<float> draw, Func<T, bool> attempt) where T : class =>
+        FirstInCycle(items, draw, attempt, static (item, a) => a(item));
+
+    /// <summary>As above, with <paramref name="state"/> handed to the attempt so the caller needs no closure.</summary>
+    public static T? FirstInCycle<T, TState>(IReadOnlyList<T> items, Func<float> draw, TState state, Func<T, TState, bool> attempt)
+        where T : class
     {
         if (items.Count == 0) return null;
         var start = (int)(draw() * items.Count);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[(start + i) % items.Count];
-            if (attempt(item)) return item;
+            if (attempt(item, state)) return item;
         }
         return null;
     }

@@ -14,7 +14,7 @@ public interface IClientStore
     /// <summary>The checkout with the fewest queued customers, the earlier on a tie; none when that one is full.</summary>
     Checkout? GetBestCheckout(Vector3 position);
 
-    /// <summary>Every shelf part of every cupboard that holds items.</summary>
+    /// <summary>Every shelf part of every cupboard that holds items (the list may be reused by the next call).</summary>
     IReadOnlyList<IClientShelfPart> GetFullCupboardParts();
 
     /// <summary>Whether <see cref="GetFullCupboardParts"/> would list any (without making the list).</summary>

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Numerics;
 using Engine.Maths;
 using Engine.Rendering;
@@ -18,7 +19,7 @@ public abstract class Interactable : Behaviour
     public const float OutlineWidth = 0.025f;
 
     protected bool needOutline = true;
-    protected bool checkingLongClick;
+    private bool checkingLongClick;
     protected float clickTime;
     protected Vector2 startClickPos;
     protected Outline? outline;
@@ -37,6 +38,25 @@ public abstract class Interactable : Behaviour
     public MeshRenderer? ToOutline { get; set; }
 
     public Event OnInteractionDone { get; } = new();
+
+    // Only a press being held needs a look every frame; the hundreds of items on the shelves stay out of the frame's
+    // update list until then. A kind with an Update of its own keeps it.
+    private readonly bool ownUpdate;
+
+    protected Interactable()
+    {
+        ownUpdate = GetType().GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Interactable);
+        WantsUpdate = ownUpdate;
+    }
+
+    private bool CheckingLongClick
+    {
+        set
+        {
+            checkingLongClick = value;
+            WantsUpdate = value || ownUpdate;
+        }
+    }
 
     public bool IsCheckingLongClick => checkingLongClick;
     public float ClickTime => clickTime;
@@ -142,7 +162,7 @@ public abstract class Interactable : Behaviour
     public void StartLongClickCheck()
     {
         clickTime = 0f;
-        checkingLongClick = true;
+        CheckingLongClick = true;
         if (SupportsLongClick()) MainUIManager.Live?.StartLongClick();
         startClickPos = World.Input.PointerPosition;
     }
@@ -164,12 +184,12 @@ public abstract class Interactable : Behaviour
                 if (InteractionSystem.Live is { } source) OnInteractionAction(source);
             }
             else if (clickTime > 0f && clickTime < LongClickTime) LongClickEndBeforeFire(clickTime);
-            checkingLongClick = false;
+            CheckingLongClick = false;
             return;
         }
         if (Vector2.Distance(input.PointerPosition, startClickPos) > InteractionSystem.PressScope)
         {
-            checkingLongClick = false;
+            CheckingLongClick = false;
             MainUIManager.Live?.EndLongClick();
             LongClickEndBeforeFire(clickTime);
             return;
@@ -177,7 +197,7 @@ public abstract class Interactable : Behaviour
         clickTime += Time.DeltaTime;
         if (clickTime >= LongClickTime)
         {
-            checkingLongClick = false;
+            CheckingLongClick = false;
             MainUIManager.Live?.EndLongClick();
             HandleLongClick();
         }

@@ -15,7 +15,7 @@ namespace Game.Characters;
 /// One customer from its spawn to its exit: visits shelf parts taking one item each, queues at a checkout, lays its
 /// items down, pays by cash or card and walks out.
 /// </summary>
-public sealed class StoreClient : Behaviour
+public sealed class StoreClient : Behaviour, IPooledPart
 {
     public const float ShelfReachDistance = 0.2f;
     public const float LabelTime = 4f;
@@ -70,6 +70,12 @@ public sealed class StoreClient : Behaviour
     public IReadOnlyList<ClientInfoLabel> InfoObjects => infoObjects;
 
     private static ClientManager? Manager => ClientManager.Live;
+
+    // The world's draws handed to the customer's choices, made once per body.
+    private Func<float> Draw => draw ??= () => World.Random.Value;
+    private Func<double> DrawDouble => drawDouble ??= () => World.Random.NextDouble();
+    private Func<float>? draw;
+    private Func<double>? drawDouble;
 
     public void SetNpcIndex(int i) => NpcIndex = i;
 
@@ -316,7 +322,7 @@ public sealed class StoreClient : Behaviour
 
     public CheckoutType GetCheckoutType()
     {
-        return CustomerChoices.PaymentType(DataSaver.Live?.GetCheckouts() ?? 0, () => World.Random.Value);
+        return CustomerChoices.PaymentType(DataSaver.Live?.GetCheckouts() ?? 0, Draw);
     }
 
     /// <summary>All items are scanned: holds out cash or a card.</summary>
@@ -410,7 +416,11 @@ public sealed class StoreClient : Behaviour
         }
     }
 
-    private void OnShopLeft() => World.Destroy(GameObject);
+    // Out of the door the body goes back to its spawner for another customer.
+    private void OnShopLeft()
+    {
+        if (!ClientSpawner.TryRelease(GameObject)) World.Destroy(GameObject);
+    }
 
     public void GoTakeProductsOrGoCheckoutDelayed(float delay) => StartRoutine(Later(delay, GoTakeProductsOrGoCheckout));
 
@@ -432,8 +442,8 @@ public sealed class StoreClient : Behaviour
         if (parts.Count > 0)
         {
             var kinds = Manager?.Store?.GetAvailableProductsCount() ?? 0;
-            var wanted = CustomerChoices.ReturningWantedCount(kinds, GetMaxWantedProductsCount(), World.Random.NextDouble);
-            if (CustomerChoices.FirstInCycle(parts, () => World.Random.Value, part => GoToFirstCupboard(part, wanted)) != null) return;
+            var wanted = CustomerChoices.ReturningWantedCount(kinds, GetMaxWantedProductsCount(), DrawDouble);
+            if (CustomerChoices.FirstInCycle(parts, Draw, (client: this, wanted), static (part, s) => s.client.GoToFirstCupboard(part, s.wanted)) != null) return;
         }
         TryGoToCheckoutOrLeaveShop();
     }
@@ -481,4 +491,25 @@ public sealed class StoreClient : Behaviour
     }
 
     protected override void OnDestroy() => Manager?.RemoveLeavingClient(this);
+
+    public void ResetForReuse()
+    {
+        Manager?.RemoveLeavingClient(this);
+        nextCupboard = null;
+        productsToBuy = 1;
+        doneWents = 0;
+        maxWents = 10;
+        boughtProducts?.Clear();
+        pdatas?.Clear();
+        currentDestination = default;
+        checkout = null;
+        currentCheckoutType = default;
+        currentTriess = 0;
+        paymentObject = null;
+        cardObj = null;
+        onMobilePaymentDone = null;
+        infoObjects.Clear();
+        StartedPayment = false;
+        NpcIndex = 0;
+    }
 }

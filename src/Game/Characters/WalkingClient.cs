@@ -6,7 +6,7 @@ using Engine.Tweening;
 namespace Game.Characters;
 
 /// <summary>Walks an agent along a complete navigation path and calls back once on arrival, or glides straight and removes itself.</summary>
-public sealed class WalkingClient : Behaviour
+public sealed class WalkingClient : Behaviour, IPooledPart
 {
     public const float ArrivalDistance = 0.1f;
     public const float ClosestPointRadius = 5f;
@@ -15,6 +15,8 @@ public sealed class WalkingClient : Behaviour
     private OnMoveDone? moveDone;
     private bool checkDestinationReached;
     private Tween? tw;
+    // The agent follows a copy, so one path serves every walk.
+    private readonly NavPath path = new();
 
     public float agentSpeed { get; set; } = 3.5f;
 
@@ -28,7 +30,6 @@ public sealed class WalkingClient : Behaviour
     {
         agent ??= GetComponent<NavAgent>();
         if (agent == null) return false;
-        var path = new NavPath();
         if (!agent.CalculatePath(destination, path) || !path.IsComplete) return false;
         moveDone = moveCompleted;
         checkDestinationReached = true;
@@ -49,7 +50,10 @@ public sealed class WalkingClient : Behaviour
         tw = Transform.DOMove(destination, MathF.Max(distance, 0.01f) / agentSpeed).SetEase(Ease.Linear).OnComplete(DestroyMe);
     }
 
-    public void DestroyMe() => World.Destroy(GameObject);
+    public void DestroyMe()
+    {
+        if (!ClientSpawner.TryRelease(GameObject)) World.Destroy(GameObject);
+    }
 
     protected override void Update()
     {
@@ -63,4 +67,12 @@ public sealed class WalkingClient : Behaviour
     }
 
     protected override void OnDestroy() => tw?.Kill();
+
+    public void ResetForReuse()
+    {
+        moveDone = null;
+        checkDestinationReached = false;
+        tw = null;
+        path.Clear();
+    }
 }

@@ -67,10 +67,13 @@ public sealed class PlayerManager : Singleton<PlayerManager>
 
     public IncomeBonusDatabox GetIncomeBonusData() => Saver?.GetIncomeBonusData() ?? new IncomeBonusDatabox();
 
+    /// <summary>The bonus's end and percentage, as <see cref="GetIncomeBonusData"/> but without a copy.</summary>
+    public (DateTime EndDate, float Percentage) GetIncomeBonus() => Saver?.GetIncomeBonus() ?? (DateTime.MinValue, 0f);
+
     public float GetIncomeBonusPercentage()
     {
-        var data = GetIncomeBonusData();
-        return data.BonusEndDate <= World.Clock.Now ? 0f : data.BonusPercentage;
+        var (end, percentage) = GetIncomeBonus();
+        return end <= World.Clock.Now ? 0f : percentage;
     }
 
     public float GetIncomeBonusMultiplier() => GetIncomeBonusPercentage() / 100f;
@@ -89,9 +92,9 @@ public sealed class PlayerManager : Singleton<PlayerManager>
 
     public bool CheckIfCanShowIncomeBoost()
     {
-        var data = GetIncomeBonusData();
-        if (data.BonusEndDate == DateTime.MinValue) return true;
-        return World.Clock.Now - data.BonusEndDate >= TimeSpan.FromHours(24) && Time.TimeSinceStart > OfferAfterStartSeconds;
+        var (end, _) = GetIncomeBonus();
+        if (end == DateTime.MinValue) return true;
+        return World.Clock.Now - end >= TimeSpan.FromHours(24) && Time.TimeSinceStart > OfferAfterStartSeconds;
     }
 
     public void SpeedUpTimeout() => _currentIncomeBonusTimeout = 1f;

@@ -65,9 +65,21 @@ public static class Utils
     /// <summary>Clock text of a time of day in seconds: 12:00 PM at noon, 01:00 PM an hour later.</summary>
     public static string GetHourTime(float time)
     {
+        Span<char> text = stackalloc char[HourTimeMaxLength];
+        return new string(text[..WriteHourTime(time, text)]);
+    }
+
+    /// <summary>The longest text <see cref="WriteHourTime"/> writes.</summary>
+    public const int HourTimeMaxLength = 16;
+
+    /// <summary>Writes <see cref="GetHourTime"/>'s text into <paramref name="text"/> (at least
+    /// <see cref="HourTimeMaxLength"/> long); returns its length.</summary>
+    public static int WriteHourTime(float time, Span<char> text)
+    {
         var shown = time > 46799f ? time - 43200f : time;
-        var text = TimeSpan.FromSeconds(shown).ToString(@"hh\:mm", CultureInfo.InvariantCulture);
-        return text + (time < 43200f ? " AM" : " PM");
+        TimeSpan.FromSeconds(shown).TryFormat(text, out var n, @"hh\:mm", CultureInfo.InvariantCulture);
+        (time < 43200f ? " AM" : " PM").CopyTo(text[n..]);
+        return n + 3;
     }
 
     /// <summary>"m:ss" text of seconds.</summary>

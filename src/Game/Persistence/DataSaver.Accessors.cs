@@ -192,6 +192,12 @@ public sealed partial class DataSaver
     public IncomeBonusDatabox GetIncomeBonusData() =>
         dataLoaded && Data.TryGet<IncomeBonusDatabox>(PlayerData, SaveKeys.Player, IncomeBonus, out var bonus) ? bonus : new IncomeBonusDatabox();
 
+    /// <summary>The running bonus's end and percentage without a new record when none was saved (read every frame).</summary>
+    public (DateTime EndDate, float Percentage) GetIncomeBonus() =>
+        dataLoaded && Data.TryGet<IncomeBonusDatabox>(PlayerData, SaveKeys.Player, IncomeBonus, out var bonus)
+            ? (bonus.BonusEndDate, bonus.BonusPercentage)
+            : (DateTime.MinValue, 0f);
+
     public void SetIncomeBonus(DateTime incomeBonusEndDate, float bonusPercentage) =>
         SetPlayer(IncomeBonus, new IncomeBonusDatabox(incomeBonusEndDate, bonusPercentage));
 

@@ -256,10 +256,14 @@ public sealed class Environment : Singleton<Environment>, ISavable
 
     public bool AreMoreProductsToCheckout()
     {
-        var full = Store?.GetFullCupboardParts().Count ?? 0;
+        var full = Store?.CountFullCupboardParts() ?? 0;
         Log.Info("full shelves " + full);
         if (full != 0) return true;
-        return Store?.GetCheckouts().Any(c => c.QueueLength > 0) ?? false;
+        if (Store is not { } store) return false;
+        var checkouts = store.GetCheckouts();
+        for (var i = 0; i < checkouts.Count; i++)
+            if (checkouts[i].QueueLength > 0) return true;
+        return false;
     }
 
     // ---- price labels ----

@@ -10,9 +10,20 @@ public sealed class ShelvesList : Behaviour
     public Transform? ClientPosition { get; set; }
     public Cupboard? Cupboard { get; set; }
 
-    public bool HasProducts() => Shelves.Any(s => s.HasProducts());
+    // Loops, not LINQ: customers and their spawn ask these of every part each time they choose.
+    public bool HasProducts()
+    {
+        foreach (var s in Shelves)
+            if (s.HasProducts()) return true;
+        return false;
+    }
 
-    public bool HasProductsToBuy() => Shelves.Any(s => s.HasProductsToBuy());
+    public bool HasProductsToBuy()
+    {
+        foreach (var s in Shelves)
+            if (s.HasProductsToBuy()) return true;
+        return false;
+    }
 
     public List<ProductData> GetAvailableProducts()
     {
@@ -26,9 +37,13 @@ public sealed class ShelvesList : Behaviour
 
     public ShopProduct? GetRandomProductToBuy()
     {
-        var offering = Shelves.Where(s => s.HasProductsToBuy()).ToList();
-        if (offering.Count == 0) return null;
-        var index = Math.Min(offering.Count - 1, (int)MathF.Floor(World.Random.Value * offering.Count));
-        return offering[index].RemoveLastProduct();
+        var offering = 0;
+        foreach (var s in Shelves)
+            if (s.HasProductsToBuy()) offering++;
+        if (offering == 0) return null;
+        var index = Math.Min(offering - 1, (int)MathF.Floor(World.Random.Value * offering));
+        foreach (var s in Shelves)
+            if (s.HasProductsToBuy() && index-- == 0) return s.RemoveLastProduct();
+        return null;
     }
 }

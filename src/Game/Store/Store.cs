@@ -25,6 +25,7 @@ public sealed class Store : Behaviour, ISavable
     private readonly List<IStoreCheckout> checkouts = new();
     private readonly List<DecorationFurniture> decorationsFurniture = new();
     private readonly List<Furniture> otherFurniture = new();
+    private readonly HashSet<ProductData> availableScratch = new();
     private bool opened;
     private bool loaded;
 
@@ -124,10 +125,26 @@ public sealed class Store : Behaviour, ISavable
     public List<ShelvesList> GetFullCupboardParts()
     {
         var list = new List<ShelvesList>();
+        GetFullCupboardParts(list);
+        return list;
+    }
+
+    /// <summary>Adds every shelf part that holds a product to <paramref name="into"/>, in the order of the list above.</summary>
+    public void GetFullCupboardParts(List<ShelvesList> into)
+    {
         foreach (var c in cupboardList)
             foreach (var p in c.ShelvesParts)
-                if (p.HasProducts()) list.Add(p);
-        return list;
+                if (p.HasProducts()) into.Add(p);
+    }
+
+    /// <summary>How many shelf parts hold a product.</summary>
+    public int CountFullCupboardParts()
+    {
+        var n = 0;
+        foreach (var c in cupboardList)
+            foreach (var p in c.ShelvesParts)
+                if (p.HasProducts()) n++;
+        return n;
     }
 
     /// <summary>Whether any shelf part holds a product (asked every frame the customers' spawn waits: no list is made).</summary>
@@ -146,6 +163,19 @@ public sealed class Store : Behaviour, ISavable
             foreach (var p in c.GetAvailableProducts())
                 if (!list.Contains(p)) list.Add(p);
         return list;
+    }
+
+    /// <summary>The count of <see cref="GetAvailableProducts"/>, without the lists (asked at each customer's choice).</summary>
+    public int CountAvailableProducts()
+    {
+        availableScratch.Clear();
+        foreach (var c in cupboardList)
+            foreach (var part in c.ShelvesParts)
+                foreach (var s in part.Shelves)
+                    if (s.HasProductsToBuy() && s.CurrentProductType is { } p) availableScratch.Add(p);
+        var n = availableScratch.Count;
+        availableScratch.Clear();
+        return n;
     }
 
     /// <summary>The game boards among the other pieces.</summary>

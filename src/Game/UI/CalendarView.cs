@@ -60,7 +60,11 @@ public sealed class CalendarView : Behaviour
     private void WriteHour(float time)
     {
         prevTime = time;
-        if (HourLabel != null) HourLabel.Value = Utils.GetHourTime(time);
+        if (HourLabel == null) return;
+        // The label shows minutes while the clock moves every frame: a new text only when the shown one changes.
+        Span<char> text = stackalloc char[Utils.HourTimeMaxLength];
+        var shown = text[..Utils.WriteHourTime(time, text)];
+        if (!shown.SequenceEqual(HourLabel.Value)) HourLabel.Value = new string(shown);
     }
 
     private void WriteDay()

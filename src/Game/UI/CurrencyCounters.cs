@@ -14,6 +14,8 @@ public sealed class CurrencyCounters : Behaviour
     public const float ChangeFadeSeconds = 0.3f;
 
     private Tween? hideTweener;
+    // What the countdown shows (percent, whole seconds left): the text is built again only when that changes.
+    private (int Percent, long Seconds)? shownBonus;
 
     public Text? Dollars { get; set; }
     public Text? PremiumCurrency { get; set; }
@@ -74,9 +76,15 @@ public sealed class CurrencyCounters : Behaviour
         if (PlayerManager.Live is not { } pm)
         {
             ExtraDollarsIncome.Value = "";
+            shownBonus = null;
             return;
         }
-        var data = pm.GetIncomeBonusData();
-        ExtraDollarsIncome.Value = FormatIncomeBonus(data.BonusPercentage, data.BonusEndDate, World.Clock.Now);
+        var (end, percentage) = pm.GetIncomeBonus();
+        var now = World.Clock.Now;
+        var left = end - now;
+        var shown = ((int)percentage, left < TimeSpan.Zero ? 0L : left.Ticks / TimeSpan.TicksPerSecond);
+        if (shown == shownBonus) return;
+        shownBonus = shown;
+        ExtraDollarsIncome.Value = FormatIncomeBonus(percentage, end, now);
     }
 }

@@ -17,6 +17,7 @@ public sealed class MainUIManager : Singleton<MainUIManager>
 
     private IStringTable? boundTable;
     private bool pointerFreed;
+    private readonly BaseUIScreen?[] screens = new BaseUIScreen?[25];
 
     public Canvas? MainCanvas { get; set; }
     public BaseUIScreen? CurrentScreen { get; private set; }
@@ -72,42 +73,45 @@ public sealed class MainUIManager : Singleton<MainUIManager>
         if (InteractionSystem.Live?.CurrentCheckout != null) return true;
         if (Game.Service.ServiceOverlay.WantsPointer()) return true;
         if (CurrentScreen.Alive() && CurrentScreen != ActionsScreen && CurrentScreen.IsVisible()) return true;
-        foreach (var screen in Screens())
-            if (screen is { NeedsFreePointer: true } && screen.Alive() && screen.IsVisible()) return true;
+        var all = Screens();
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is { NeedsFreePointer: true } screen && screen.Alive() && screen.IsVisible()) return true;
         return false;
     }
 
     /// <summary>A screen that types with the keyboard is up (the card terminal): the HUD's digit keys wait.</summary>
     public bool KeysTakenByScreen() => TerminalScreen.Alive() && TerminalScreen.IsVisible();
 
-    /// <summary>Every screen the manager holds.</summary>
-    public IEnumerable<BaseUIScreen?> Screens()
+    /// <summary>Every screen the manager holds (refilled on each call, so a per-frame check makes no garbage).</summary>
+    public IReadOnlyList<BaseUIScreen?> Screens()
     {
-        yield return BlackFade;
-        yield return ActionsScreen;
-        yield return ShopScreen;
-        yield return PriceScreen;
-        yield return GiveChangeScreen;
-        yield return TerminalScreen;
-        yield return BottomMessageScreen;
-        yield return DeliveryScreen;
-        yield return TutorialScreen;
-        yield return QuestScreen;
-        yield return WelcomeScreen;
-        yield return DayEndScreen;
-        yield return SettingsScreen;
-        yield return ControlsTutorialScreen;
-        yield return DialogScreen;
-        yield return ControlsView;
-        yield return IncomeBonusScreen;
-        yield return WarehouseScreen;
-        yield return BuyWorkerScreen;
-        yield return OpenCardPackageView;
-        yield return CardGameNegotiations;
-        yield return DeckChooseScreen;
-        yield return BattleFinishScreen;
-        yield return MonsterBattleScreen;
-        yield return TimedMessageScreen;
+        var i = 0;
+        screens[i++] = BlackFade;
+        screens[i++] = ActionsScreen;
+        screens[i++] = ShopScreen;
+        screens[i++] = PriceScreen;
+        screens[i++] = GiveChangeScreen;
+        screens[i++] = TerminalScreen;
+        screens[i++] = BottomMessageScreen;
+        screens[i++] = DeliveryScreen;
+        screens[i++] = TutorialScreen;
+        screens[i++] = QuestScreen;
+        screens[i++] = WelcomeScreen;
+        screens[i++] = DayEndScreen;
+        screens[i++] = SettingsScreen;
+        screens[i++] = ControlsTutorialScreen;
+        screens[i++] = DialogScreen;
+        screens[i++] = ControlsView;
+        screens[i++] = IncomeBonusScreen;
+        screens[i++] = WarehouseScreen;
+        screens[i++] = BuyWorkerScreen;
+        screens[i++] = OpenCardPackageView;
+        screens[i++] = CardGameNegotiations;
+        screens[i++] = DeckChooseScreen;
+        screens[i++] = BattleFinishScreen;
+        screens[i++] = MonsterBattleScreen;
+        screens[i++] = TimedMessageScreen;
+        return screens;
     }
 
     // The desktop host frees the pointer while a screen needs it and captures it again for mouse look after.

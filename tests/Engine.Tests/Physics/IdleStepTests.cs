@@ -27,4 +27,61 @@ public class IdleStepTests
         Assert.Same(walker, hit.Collider);
         Assert.InRange(hit.Point.Z, 0.7f, 0.8f);
     }
+
+    private sealed class Recorder : Engine.Scene.Behaviour
+    {
+        public readonly List<string> Events = new();
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
+        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    }
+
+    // A walker's reach is a trigger that moves every step: it leaves the trees, so each query must still find it
+    // exactly where its object is now, and nowhere it was.
+    [Fact]
+    public void A_walking_trigger_is_found_where_it_walked_by_every_query_and_by_what_it_meets()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var wall = s.Box("Wall", new Vector3(0, 1, 8), new Vector3(4, 2, 0.2f));
+        var reach = s.Box("Reach", new Vector3(0, 0.9f, 0), new Vector3(0.5f, 1.8f, 0.5f), trigger: true);
+        var log = reach.GameObject.AddComponent<Recorder>();
+        var go = s.World.CreateObject("Player");
+        go.Transform.Position = new Vector3(3, 0.6f, 3);
+        var player = go.AddComponent<CharacterController>();
+        player.Radius = 0.3f;
+        player.Height = 1f;
+        for (var i = 0; i < 150; i++)
+        {
+            reach.Transform.Position += new Vector3(0, 0, 0.02f);   // to z = 3
+            s.World.Step(PhysicsScene.Dt);
+        }
+
+        Assert.True(s.Physics.Raycast(new Vector3(0, 0.9f, -2), Vector3.UnitZ, out var hit, 20f));
+        Assert.Same(reach, hit.Collider);
+        Assert.InRange(hit.Point.Z, 2.7f, 2.8f);
+        Assert.True(s.Physics.Raycast(new Vector3(0, 0.9f, -2), Vector3.UnitZ, out hit, 20f, Layers.DefaultRaycastLayers, TriggerHits.Ignore));
+        Assert.Same(wall, hit.Collider);
+        Assert.False(s.Physics.Raycast(new Vector3(0, 0.9f, -2), Vector3.UnitZ, out _, 4.5f, Layers.DefaultRaycastLayers, TriggerHits.Ignore));
+        // Seen from behind the wall, the wall is nearer.
+        Assert.True(s.Physics.Raycast(new Vector3(0, 0.9f, 12), -Vector3.UnitZ, out hit, 20f));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(new[] { reach, wall }, s.Physics.RaycastAll(new Vector3(0, 0.9f, -2), Vector3.UnitZ, 20f).Select(h => h.Collider));
+        Assert.Contains(reach, s.Physics.OverlapSphere(new Vector3(0, 0.9f, 3), 0.1f));
+        Assert.DoesNotContain(reach, s.Physics.OverlapSphere(new Vector3(0, 0.9f, 0), 0.1f));
+
+        // It walks into the player and out again.
+        Assert.Empty(log.Events);
+        for (var i = 0; i < 300; i++)
+        {
+            reach.Transform.Position += new Vector3(0.02f, 0, 0);   // through x = 3, to x = 6
+            s.World.Step(PhysicsScene.Dt);
+        }
+        Assert.Equal(new[] { "enter Player", "exit Player" }, log.Events);
+
+        // Made solid, it is a wall again.
+        reach.IsTrigger = false;
+        s.World.Step(PhysicsScene.Dt);
+        Assert.True(s.Physics.Raycast(new Vector3(6, 0.9f, -2), Vector3.UnitZ, out hit, 20f, Layers.DefaultRaycastLayers, TriggerHits.Ignore));
+        Assert.Same(reach, hit.Collider);
+    }
 }

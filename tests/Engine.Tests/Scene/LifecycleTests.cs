@@ -54,6 +54,57 @@ public class LifecycleTests
         Assert.Equal("OnDestroy", journal[^1]);
     }
 
+    private sealed class Sleeper : Behaviour
+    {
+        public List<string> Journal = null!;
+        public Sleeper? Wakes;        // resumed from this one's Update
+        public bool Wants { get => WantsUpdate; set => WantsUpdate = value; }
+
+        protected internal override void Update()
+        {
+            Journal.Add(Name);
+            if (Wakes != null) Wakes.Wants = true;
+        }
+    }
+
+    [Fact]
+    public void A_behaviour_that_pauses_its_updates_comes_back_in_its_place()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        Sleeper Make(string name) { var s = t.Create(name).AddComponent<Sleeper>(); s.Journal = journal; return s; }
+        var a = Make("A");
+        var b = Make("B");
+        var c = Make("C");
+        t.Step();
+        b.Wants = false;
+        c.Wants = false;
+        journal.Clear();
+        t.Step();
+        Assert.Equal(new[] { "A" }, journal);
+
+        // Off and on again while paused: still paused.
+        b.Enabled = false;
+        b.Enabled = true;
+        journal.Clear();
+        t.Step();
+        Assert.Equal(new[] { "A" }, journal);
+
+        // Woken by an earlier behaviour, its turn is still to come in this frame; woken by a later one, it is not.
+        a.Wakes = c;
+        journal.Clear();
+        t.Step();
+        Assert.Equal(new[] { "A", "C" }, journal);
+        a.Wakes = null;
+        c.Wakes = b;
+        journal.Clear();
+        t.Step();
+        Assert.Equal(new[] { "A", "C" }, journal);
+        journal.Clear();
+        t.Step();
+        Assert.Equal(new[] { "A", "B", "C" }, journal);
+    }
+
     [Fact]
     public void Awake_and_OnEnable_come_at_creation_and_Start_before_the_first_Update()
     {

@@ -44,6 +44,44 @@ public class ControlTests
     }
 
     [Fact]
+    public void The_tint_follows_groups_and_the_hierarchy_above_the_control()
+    {
+        using var f = new UiFixture();
+        var button = MakeButton(f, "Ok", new Vector2(200, 100));
+        var image = button.TargetGraphic!;
+        var panel = f.Image("Panel", new Vector2(400, 400), new Vector2(-600, 0));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        f.Step();
+        Assert.Equal(button.NormalColor, image.TintColor);
+
+        // Moved under a group that switches it off, then the group lets it be again, then gone.
+        button.Transform.SetParent(panel.Transform);
+        group.Interactable = false;
+        f.Step();
+        Assert.Equal(button.DisabledColor, image.TintColor);
+        group.Interactable = true;
+        f.Step();
+        Assert.Equal(button.NormalColor, image.TintColor);
+        group.Interactable = false;
+        f.Step();
+        group.Enabled = false;
+        f.Step();
+        Assert.Equal(button.NormalColor, image.TintColor);
+
+        // Out from under a group that is off.
+        group.Enabled = true;
+        f.Step();
+        Assert.Equal(button.DisabledColor, image.TintColor);
+        button.Transform.SetParent(null);
+        f.Step();
+        Assert.Equal(button.NormalColor, image.TintColor);
+
+        // A new look shows at once.
+        button.NormalColor = new Engine.Maths.Color(1f, 0f, 0f);
+        Assert.Equal(button.NormalColor, image.TintColor);
+    }
+
+    [Fact]
     public void Press_and_release_in_one_frame_still_clicks()
     {
         using var f = new UiFixture();

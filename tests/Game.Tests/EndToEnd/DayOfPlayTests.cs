@@ -304,7 +304,7 @@ public class DayOfPlayTests : CoreTestBase
             Assert.Equal(checkoutsBefore + 1 >= threshold ? levelBefore + 1 : levelBefore, level);
 
             // The customer walks out and is gone.
-            g.StepUntil(() => !client.Alive(), 60 * 60);
+            g.StepUntil(() => !client.GameObject.ActiveInHierarchy, 60 * 60);
 
             g.Restart();
             g.StepToInitialized();

@@ -147,6 +147,7 @@ public class CustomerBehaviourTests : SaleTestBase
 
         var passer = w.G.World.FindAll<WalkingClient>().First(c => c.GetComponent<StoreClient>() == null);
         w.G.StepSeconds(28f / passer.agentSpeed + 0.5f);
-        Assert.False(passer.IsAlive);
+        // Gone from the street (its body waits for the next passer-by).
+        Assert.False(passer.GameObject.ActiveInHierarchy);
     }
 }
