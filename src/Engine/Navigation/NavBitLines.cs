@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Navigation;
 
@@ -6,6 +7,9 @@ namespace Engine.Navigation;
 /// The walkable cells of a grid as lines of bits (the rows, or the columns), 64 cells to a word, so that a jump
 /// point search scans a straight line a word at a time instead of a cell at a time. Every line and word outside the
 /// grid is kept clear (blocked), which spares the scans their bounds checks.
+/// Each line also keeps, for every cell, whether a scan from it in either direction would end on a jump point when
+/// no goal lies on the way (<see cref="Jumps"/>), which a diagonal jump asks at every step. Those bits are worked out
+/// again, line by line, for the lines a change touched (a line's stops depend on its two neighbours too).
 /// </summary>
 internal sealed class NavBitLines
 {
@@ -13,6 +17,11 @@ internal sealed class NavBitLines
     private readonly int lineLength;
     private readonly int stride; // words per line: the line's own and a blocked word on each side
     private readonly ulong[] bits; // line l starts at (l + 1) * stride + 1; a blocked line lies before and after
+    // Laid out as bits: set where a scan from the cell upwards (ahead) or downwards (back) stops on an open cell.
+    private readonly ulong[] jumpsAhead;
+    private readonly ulong[] jumpsBack;
+    private readonly bool[] stale; // lines whose jump bits are out of date
+    private bool anyStale;
 
     public NavBitLines(int lineCount, int lineLength)
     {
@@ -20,15 +29,125 @@ internal sealed class NavBitLines
         this.lineLength = lineLength;
         stride = (lineLength + 63) / 64 + 2;
         bits = new ulong[(lineCount + 2) * stride];
+        jumpsAhead = new ulong[bits.Length];
+        jumpsBack = new ulong[bits.Length];
+        stale = new bool[lineCount];
+        MarkAllStale();
     }
 
-    public void Clear() => Array.Clear(bits);
+    public void Clear()
+    {
+        Array.Clear(bits);
+        MarkAllStale();
+    }
 
     public void Set(int line, int position, bool walkable)
     {
         ref var word = ref bits[Start(line) + (position >> 6)];
         var bit = 1UL << (position & 63);
+        var was = word;
         word = walkable ? word | bit : word & ~bit;
+        if (word == was) return;
+        for (var l = Math.Max(0, line - 1); l <= Math.Min(lineCount - 1, line + 1); l++) stale[l] = true;
+        anyStale = true;
+    }
+
+    private void MarkAllStale()
+    {
+        Array.Fill(stale, true);
+        anyStale = lineCount > 0;
+    }
+
+    /// <summary>Counts the refreshes that changed something, so that what is built on these bits knows when to follow.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Brings the jump bits of every changed line up to date (call before a search that uses <see cref="Jumps"/>).</summary>
+    public void Refresh()
+    {
+        if (!anyStale) return;
+        Version++;
+        for (var line = 0; line < lineCount; line++)
+        {
+            if (!stale[line]) continue;
+            FindJumps(line);
+            stale[line] = false;
+        }
+        anyStale = false;
+    }
+
+    /// <summary>
+    /// The jump bits of one line, from the same stop masks <see cref="Scan"/> uses, walked once each way: between two
+    /// stops every cell takes the openness of the stop ahead of it.
+    /// </summary>
+    // Runs once per build, too rarely to be tiered up: compiled optimised from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FindJumps(int line)
+    {
+        var self = Start(line);
+        var before = self - stride;
+        var after = self + stride;
+        var words = (lineLength + 63) >> 6;
+        // Scanning upwards, from the top word down: the cell after the end is blocked (as are all bits past the end).
+        var carry = false;
+        for (var word = words - 1; word >= 0; word--)
+        {
+            var b = bits[self + word];
+            var l = bits[before + word];
+            var r = bits[after + word];
+            var opens = (l & ~((l << 1) | (bits[before + word - 1] >> 63)))
+                      | (r & ~((r << 1) | (bits[after + word - 1] >> 63)));
+            var stops = ~b | opens;
+            var value = 0UL;
+            var hi = 64;
+            while (stops != 0)
+            {
+                var q = 63 - BitOperations.LeadingZeroCount(stops);
+                if (carry) value |= Range(q, hi);
+                carry = ((b >> q) & 1) != 0;
+                hi = q;
+                stops &= ~(1UL << q);
+            }
+            if (carry) value |= Range(0, hi);
+            jumpsAhead[self + word] = value;
+        }
+        // Scanning downwards, from the first word up: the cell before the start is blocked.
+        carry = false;
+        for (var word = 0; word < words; word++)
+        {
+            var b = bits[self + word];
+            var l = bits[before + word];
+            var r = bits[after + word];
+            var opens = (l & ~((l >> 1) | (bits[before + word + 1] << 63)))
+                      | (r & ~((r >> 1) | (bits[after + word + 1] << 63)));
+            var stops = ~b | opens;
+            var value = 0UL;
+            var lo = 0;
+            while (stops != 0)
+            {
+                var q = BitOperations.TrailingZeroCount(stops);
+                if (carry) value |= Range(lo, q + 1);
+                carry = ((b >> q) & 1) != 0;
+                lo = q + 1;
+                stops &= stops - 1;
+            }
+            if (carry) value |= Range(lo, 64);
+            jumpsBack[self + word] = value;
+        }
+    }
+
+    /// <summary>Bits lo to hi - 1 (0 &lt;= lo &lt;= hi &lt;= 64).</summary>
+    private static ulong Range(int lo, int hi) => Below(hi) ^ Below(lo);
+
+    private static ulong Below(int n) => n >= 64 ? ~0UL : (1UL << n) - 1;
+
+    /// <summary>
+    /// Whether <see cref="Scan"/> without a goal finds a jump point, by look-up: the bits must be fresh
+    /// (<see cref="Refresh"/>) and the cell at most one line and one word off the grid (which reads as no jump).
+    /// </summary>
+    public bool Jumps(int line, int position, int step)
+    {
+        var word = (step > 0 ? jumpsAhead : jumpsBack)[Start(line) + (position >> 6)];
+        return ((word >> (position & 63)) & 1) != 0;
     }
 
     public bool Get(int line, int position)
@@ -36,6 +155,12 @@ internal sealed class NavBitLines
         if ((uint)line >= (uint)lineCount || (uint)position >= (uint)lineLength) return false;
         return (bits[Start(line) + (position >> 6)] & (1UL << (position & 63))) != 0;
     }
+
+    /// <summary>
+    /// <see cref="Get"/> without its bounds checks, for a cell at most one line and one word off the grid (which reads
+    /// as blocked).
+    /// </summary>
+    public bool IsOpen(int line, int position) => ((bits[Start(line) + (position >> 6)] >> (position & 63)) & 1) != 0;
 
     /// <summary>
     /// Sets every line from a flat array of cells: cell (line, position) is at
@@ -56,6 +181,7 @@ internal sealed class NavBitLines
                 bits[start + word] = value;
             }
         }
+        MarkAllStale();
     }
 
     private int Start(int line) => (line + 1) * stride + 1;

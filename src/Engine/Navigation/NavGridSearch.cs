@@ -13,32 +13,40 @@ internal sealed class NavGridSearch
     private const float Diagonal = 1.41421356f;
 
     private readonly NavSurface surface;
-    private readonly float[] g;
-    private readonly int[] parent;
-    private readonly byte[] arrival; // the direction of the jump that reached a node: (dx + 1) | (dz + 1) << 2
-    private readonly int[] seen;
-    private readonly int[] closed;
+    // One record per cell, so that a search touches one cache line per node instead of one per array.
+    private readonly Node[] nodes;
     private HeapItem[] heap = new HeapItem[256];
     private int heapCount;
     private int generation;
     private readonly List<int> cells = new();
     private readonly List<int> turns = new();
 
+    private struct Node
+    {
+        public float G;
+        public int Parent;
+        public int Mark;     // the current search's generation once the node is opened, one more once it is closed
+        public byte Arrival; // the direction of the jump that reached the node: (dx + 1) | (dz + 1) << 2
+    }
+
+    /// <summary>
+    /// A heap entry: f and g packed so one compare orders them (both are never negative, so their bits order as the
+    /// numbers do): the smaller f first, then the larger g (the deeper node), which keeps A* on the straight line over
+    /// open floor. The cell's coordinates come along, so a pop needs no division.
+    /// </summary>
     private struct HeapItem
     {
-        public int Node;
-        public float F;
-        public float G;
+        public ulong Key;
+        public int X, Z;
+
+        public float F => BitConverter.UInt32BitsToSingle((uint)(Key >> 32));
+        public float G => BitConverter.UInt32BitsToSingle(~(uint)Key);
     }
 
     public NavGridSearch(NavSurface surface, int count)
     {
         this.surface = surface;
-        g = new float[count];
-        parent = new int[count];
-        arrival = new byte[count];
-        seen = new int[count];
-        closed = new int[count];
+        nodes = new Node[count];
     }
 
     /// <summary>Number of cells the last search closed (for measurements).</summary>
@@ -53,9 +61,6 @@ internal sealed class NavGridSearch
     {
         path.corners.Clear();
         var w = surface.width;
-        this.walk = surface.walkable;
-        gridW = surface.width;
-        gridD = surface.depth;
         if (goalCell >= 0 && LineOfSight(from, to))
         {
             LastExpanded = 0;
@@ -68,7 +73,7 @@ internal sealed class NavGridSearch
         if (goalCell >= 0 && JumpSearch(startCell, goalCell))
         {
             turns.Clear();
-            for (var c = parent[goalCell]; c >= 0 && c != startCell; c = parent[c]) turns.Add(c);
+            for (var c = nodes[goalCell].Parent; c >= 0 && c != startCell; c = nodes[c].Parent) turns.Add(c);
             turns.Reverse();
             Smooth(from, to);
             path.corners.AddRange(smoothed);
@@ -81,10 +86,11 @@ internal sealed class NavGridSearch
         var gx = (to.X - surface.originX) / cs - 0.5f;
         var gz = (to.Z - surface.originZ) / cs - 0.5f;
         heapCount = 0;
-        g[startCell] = 0f;
-        parent[startCell] = -1;
-        seen[startCell] = gen;
-        Push(startCell, H(startCell, gx, gz, w), 0f);
+        ref var first = ref nodes[startCell];
+        first.G = 0f;
+        first.Parent = -1;
+        first.Mark = gen;
+        Push(startCell % w, startCell / w, H(startCell % w, startCell / w, gx, gz), 0f);
         var best = startCell;
         var bestH = float.MaxValue;
         var reached = false;
@@ -95,33 +101,33 @@ internal sealed class NavGridSearch
         while (heapCount > 0)
         {
             var item = Pop();
-            var n = item.Node;
-            if (closed[n] == gen) continue;
-            closed[n] = gen;
+            var x = item.X;
+            var z = item.Z;
+            var n = z * w + x;
+            if (nodes[n].Mark == gen + 1) continue;
+            nodes[n].Mark = gen + 1;
             expanded++;
             if (n == goalCell) { reached = true; best = n; break; }
             var hn = item.F - item.G;
             if (hn < bestH) { bestH = hn; best = n; }
-            var x = n % w;
-            var z = n / w;
-            var gn = g[n];
+            var gn = nodes[n].G;
             var left = x > 0 && walk[n - 1];
             var right = x < w - 1 && walk[n + 1];
             var down = z > 0 && walk[n - w];
             var up = z < depth - 1 && walk[n + w];
-            if (left) Relax(n - 1, gn + 1f, n, gen, gx, gz, w);
-            if (right) Relax(n + 1, gn + 1f, n, gen, gx, gz, w);
-            if (down) Relax(n - w, gn + 1f, n, gen, gx, gz, w);
-            if (up) Relax(n + w, gn + 1f, n, gen, gx, gz, w);
-            if (left && down && walk[n - w - 1]) Relax(n - w - 1, gn + Diagonal, n, gen, gx, gz, w);
-            if (right && down && walk[n - w + 1]) Relax(n - w + 1, gn + Diagonal, n, gen, gx, gz, w);
-            if (left && up && walk[n + w - 1]) Relax(n + w - 1, gn + Diagonal, n, gen, gx, gz, w);
-            if (right && up && walk[n + w + 1]) Relax(n + w + 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (left) Relax(x - 1, z, gn + 1f, n, gen, gx, gz, w);
+            if (right) Relax(x + 1, z, gn + 1f, n, gen, gx, gz, w);
+            if (down) Relax(x, z - 1, gn + 1f, n, gen, gx, gz, w);
+            if (up) Relax(x, z + 1, gn + 1f, n, gen, gx, gz, w);
+            if (left && down && walk[n - w - 1]) Relax(x - 1, z - 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (right && down && walk[n - w + 1]) Relax(x + 1, z - 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (left && up && walk[n + w - 1]) Relax(x - 1, z + 1, gn + Diagonal, n, gen, gx, gz, w);
+            if (right && up && walk[n + w + 1]) Relax(x + 1, z + 1, gn + Diagonal, n, gen, gx, gz, w);
         }
         LastExpanded = expanded;
 
         cells.Clear();
-        for (var c = best; c >= 0; c = parent[c]) cells.Add(c);
+        for (var c = best; c >= 0; c = nodes[c].Parent) cells.Add(c);
         cells.Reverse();
         var end = reached ? to : surface.CellCenter(best);
         turns.Clear();
@@ -138,31 +144,43 @@ internal sealed class NavGridSearch
     }
 
     private readonly List<Vector3> smoothed = new();
+    private readonly List<bool> seenStretch = new(); // per corner: the stretch ending there is known to be clear
 
     /// <summary>String pulling over the cells where the grid path turns: keep a corner only where the line of sight breaks.</summary>
     private void Smooth(Vector3 from, Vector3 end)
     {
         smoothed.Clear();
+        seenStretch.Clear();
         smoothed.Add(from);
+        seenStretch.Add(true);
         var anchor = from;
         Vector3? lastVisible = null;
+        var lastSeen = false; // lastVisible was seen from the anchor
         foreach (var t in turns)
         {
             var p = surface.CellCenter(t);
-            if (LineOfSight(anchor, p)) { lastVisible = p; continue; }
+            if (LineOfSight(anchor, p)) { lastVisible = p; lastSeen = true; continue; }
             if (lastVisible is { } corner)
             {
                 smoothed.Add(corner);
+                seenStretch.Add(lastSeen);
                 anchor = corner;
             }
             lastVisible = p;
+            lastSeen = false;
         }
-        if (!LineOfSight(anchor, end) && lastVisible is { } last && last != anchor) smoothed.Add(last);
-        // A final check with every corner so far: the last stretch may still need the remaining turn points.
+        var clearToEnd = LineOfSight(anchor, end);
+        if (!clearToEnd && lastVisible is { } last && last != anchor)
+        {
+            smoothed.Add(last);
+            seenStretch.Add(lastSeen);
+        }
         smoothed.Add(end);
+        seenStretch.Add(clearToEnd);
+        // A final check of the stretches not yet seen clear: the last one may still need the remaining turn points.
         for (var i = smoothed.Count - 1; i > 0; i--)
         {
-            if (LineOfSight(smoothed[i - 1], smoothed[i])) continue;
+            if (seenStretch[i] || LineOfSight(smoothed[i - 1], smoothed[i])) continue;
             // Fall back to the raw turn cells for an unsmoothable stretch (rare, in narrow places).
             smoothed.Clear();
             smoothed.Add(from);
@@ -172,27 +190,23 @@ internal sealed class NavGridSearch
         }
     }
 
+    /// <summary>A new search's generation: its nodes are marked with it when opened and with one more when closed.</summary>
     private int NextGeneration()
     {
-        if (++generation == int.MaxValue)
+        if (generation >= int.MaxValue - 2)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
-            generation = 1;
+            for (var i = 0; i < nodes.Length; i++) nodes[i].Mark = 0;
+            generation = 0;
         }
+        generation += 2;
         return generation;
     }
 
     // ---- jump point search: the same shortest paths as A* on this grid, with far fewer heap operations ----
 
     /// <summary>The grid length (in cells) of the shortest path the jump point search finds, or infinity (for checks).</summary>
-    internal float GridDistance(int startCell, int goalCell)
-    {
-        walk = surface.walkable;
-        gridW = surface.width;
-        gridD = surface.depth;
-        return JumpSearch(startCell, goalCell) ? g[goalCell] : float.PositiveInfinity;
-    }
+    internal float GridDistance(int startCell, int goalCell) =>
+        JumpSearch(startCell, goalCell) ? nodes[goalCell].G : float.PositiveInfinity;
 
     private int goalX, goalZ;
 
@@ -200,40 +214,47 @@ internal sealed class NavGridSearch
     {
         var gen = NextGeneration();
         var w = surface.width;
+        surface.RefreshJumpBits();
+        rows = surface.walkableRows;
+        columns = surface.walkableColumns;
+        diagonals = surface.diagonals;
         goalX = goalCell % w;
         goalZ = goalCell / w;
         heapCount = 0;
-        g[startCell] = 0f;
-        parent[startCell] = -1;
-        seen[startCell] = gen;
-        Push(startCell, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
+        ref var first = ref nodes[startCell];
+        first.G = 0f;
+        first.Parent = -1;
+        first.Mark = gen;
+        Push(startCell % w, startCell / w, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
         var expanded = 0;
         Span<int> dirs = stackalloc int[16];
         while (heapCount > 0)
         {
             var item = Pop();
-            var n = item.Node;
-            if (closed[n] == gen) continue;
-            closed[n] = gen;
+            var x = item.X;
+            var z = item.Z;
+            var n = z * w + x;
+            ref var current = ref nodes[n];
+            if (current.Mark == gen + 1) continue;
+            current.Mark = gen + 1;
             expanded++;
             if (n == goalCell) { LastExpanded = expanded; return true; }
-            var x = n % w;
-            var z = n / w;
-            var count = Directions(n, x, z, dirs);
+            var count = Directions(current.Parent, current.Arrival, x, z, dirs);
+            var gn = item.G;
             for (var k = 0; k < count; k += 2)
             {
                 var dx = dirs[k];
                 var dz = dirs[k + 1];
                 if (!Jump(x, z, dx, dz, out var jx, out var jz)) continue;
-                var jp = jz * w + jx;
-                if (closed[jp] == gen) continue;
-                var ng = item.G + Octile(x, z, jx, jz);
-                if (seen[jp] == gen && ng >= g[jp]) continue;
-                seen[jp] = gen;
-                g[jp] = ng;
-                parent[jp] = n;
-                arrival[jp] = (byte)((dx + 1) | (dz + 1) << 2);
-                Push(jp, ng + Octile(jx, jz, goalX, goalZ), ng);
+                ref var node = ref nodes[jz * w + jx];
+                if (node.Mark == gen + 1) continue;
+                var ng = gn + Octile(x, z, jx, jz);
+                if (node.Mark == gen && ng >= node.G) continue;
+                node.Mark = gen;
+                node.G = ng;
+                node.Parent = n;
+                node.Arrival = (byte)((dx + 1) | (dz + 1) << 2);
+                Push(jx, jz, ng + Octile(jx, jz, goalX, goalZ), ng);
             }
         }
         LastExpanded = expanded;
@@ -247,18 +268,19 @@ internal sealed class NavGridSearch
         return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
     }
 
-    private bool[] walk = Array.Empty<bool>();
-    private int gridW, gridD;
+    private NavBitLines rows = new(0, 0);
+    private NavBitLines columns = new(0, 0);
+    private NavDiagonals diagonals = new(0, 0);
 
-    private bool W(int x, int z) => (uint)x < (uint)gridW && (uint)z < (uint)gridD && walk[z * gridW + x];
+    // From the bit rows rather than the flags: an eighth of the memory, and no bounds checks (the rows have a blocked
+    // border). Every caller stays within a cell of the grid.
+    private bool W(int x, int z) => rows.IsOpen(z, x);
 
     /// <summary>The pruned directions to search from a node, given the direction it was reached in.</summary>
-    private int Directions(int n, int x, int z, Span<int> dirs)
+    private int Directions(int parent, byte arrival, int x, int z, Span<int> dirs)
     {
         var count = 0;
-        void Add(Span<int> d, int dx, int dz) { d[count++] = dx; d[count++] = dz; }
-        var p = parent[n];
-        if (p < 0)
+        if (parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
@@ -266,19 +288,19 @@ internal sealed class NavGridSearch
                     if (dx == 0 && dz == 0) continue;
                     if (!W(x + dx, z + dz)) continue;
                     if (dx != 0 && dz != 0 && (!W(x + dx, z) || !W(x, z + dz))) continue;
-                    Add(dirs, dx, dz);
+                    { dirs[count++] = dx; dirs[count++] = dz; }
                 }
             return count;
         }
-        var sx = (arrival[n] & 3) - 1;
-        var sz = (arrival[n] >> 2) - 1;
+        var sx = (arrival & 3) - 1;
+        var sz = (arrival >> 2) - 1;
         if (sx != 0 && sz != 0)
         {
             var zOpen = W(x, z + sz);
             var xOpen = W(x + sx, z);
-            if (zOpen) Add(dirs, 0, sz);
-            if (xOpen) Add(dirs, sx, 0);
-            if (zOpen && xOpen && W(x + sx, z + sz)) Add(dirs, sx, sz);
+            if (zOpen) { dirs[count++] = 0; dirs[count++] = sz; }
+            if (xOpen) { dirs[count++] = sx; dirs[count++] = 0; }
+            if (zOpen && xOpen && W(x + sx, z + sz)) { dirs[count++] = sx; dirs[count++] = sz; }
         }
         else if (sx != 0)
         {
@@ -287,12 +309,12 @@ internal sealed class NavGridSearch
             var bottom = W(x, z - 1);
             if (next)
             {
-                Add(dirs, sx, 0);
-                if (top && W(x + sx, z + 1)) Add(dirs, sx, 1);
-                if (bottom && W(x + sx, z - 1)) Add(dirs, sx, -1);
+                { dirs[count++] = sx; dirs[count++] = 0; }
+                if (top && W(x + sx, z + 1)) { dirs[count++] = sx; dirs[count++] = 1; }
+                if (bottom && W(x + sx, z - 1)) { dirs[count++] = sx; dirs[count++] = -1; }
             }
-            if (top) Add(dirs, 0, 1);
-            if (bottom) Add(dirs, 0, -1);
+            if (top) { dirs[count++] = 0; dirs[count++] = 1; }
+            if (bottom) { dirs[count++] = 0; dirs[count++] = -1; }
         }
         else
         {
@@ -301,12 +323,12 @@ internal sealed class NavGridSearch
             var left = W(x - 1, z);
             if (next)
             {
-                Add(dirs, 0, sz);
-                if (right && W(x + 1, z + sz)) Add(dirs, 1, sz);
-                if (left && W(x - 1, z + sz)) Add(dirs, -1, sz);
+                { dirs[count++] = 0; dirs[count++] = sz; }
+                if (right && W(x + 1, z + sz)) { dirs[count++] = 1; dirs[count++] = sz; }
+                if (left && W(x - 1, z + sz)) { dirs[count++] = -1; dirs[count++] = sz; }
             }
-            if (right) Add(dirs, 1, 0);
-            if (left) Add(dirs, -1, 0);
+            if (right) { dirs[count++] = 1; dirs[count++] = 0; }
+            if (left) { dirs[count++] = -1; dirs[count++] = 0; }
         }
         return count;
     }
@@ -314,8 +336,6 @@ internal sealed class NavGridSearch
     /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point (false when there is none).</summary>
     private bool Jump(int x, int z, int dx, int dz, out int jx, out int jz)
     {
-        var rows = surface.walkableRows;
-        var columns = surface.walkableColumns;
         jx = x;
         jz = z;
         if (dz == 0)
@@ -330,45 +350,57 @@ internal sealed class NavGridSearch
         }
         while (true)
         {
-            jx += dx;
-            jz += dz;
+            // Skip the cells where nothing can stop the jump, up to the goal's row or column (whichever comes first).
+            var limit = int.MaxValue;
+            var toRow = (goalZ - jz) * dz;
+            if (toRow > 0) limit = toRow;
+            var toColumn = (goalX - jx) * dx;
+            if (toColumn > 0 && toColumn < limit) limit = toColumn;
+            var k = diagonals.Skip(jx, jz, dx, dz, limit);
+            jx += k * dx;
+            jz += k * dz;
             if (!W(jx, jz)) return false;
             if (jx == goalX && jz == goalZ) return true;
             // A diagonal stops where either of its straight branches finds a jump point.
-            if (rows.Scan(jz, jx, dx, jz == goalZ ? goalX : -1) >= 0 || columns.Scan(jx, jz, dz, jx == goalX ? goalZ : -1) >= 0) return true;
+            // Off the goal's row and column that is a look-up of the kept jump bits.
+            if (jz == goalZ ? rows.Scan(jz, jx, dx, goalX) >= 0 : rows.Jumps(jz, jx, dx)) return true;
+            if (jx == goalX ? columns.Scan(jx, jz, dz, goalZ) >= 0 : columns.Jumps(jx, jz, dz)) return true;
             if (!W(jx + dx, jz) || !W(jx, jz + dz)) return false;
         }
     }
 
-    private float H(int cell, float gx, float gz, int w)
+    private static float H(int x, int z, float gx, float gz)
     {
-        var dx = MathF.Abs(cell % w - gx);
-        var dz = MathF.Abs(cell / w - gz);
+        var dx = MathF.Abs(x - gx);
+        var dz = MathF.Abs(z - gz);
         return dx + dz + (Diagonal - 2f) * MathF.Min(dx, dz);
     }
 
-    private void Relax(int m, float ng, int from, int gen, float gx, float gz, int w)
+    private void Relax(int x, int z, float ng, int from, int gen, float gx, float gz, int w)
     {
-        if (closed[m] == gen) return;
-        if (seen[m] == gen && ng >= g[m]) return;
-        seen[m] = gen;
-        g[m] = ng;
-        parent[m] = from;
-        Push(m, ng + H(m, gx, gz, w), ng);
+        ref var node = ref nodes[z * w + x];
+        if (node.Mark == gen + 1) return;
+        if (node.Mark == gen && ng >= node.G) return;
+        node.Mark = gen;
+        node.G = ng;
+        node.Parent = from;
+        Push(x, z, ng + H(x, z, gx, gz), ng);
     }
 
-    // Ties go to the larger g (the deeper node), which keeps A* on the straight line over open floor.
-    private static bool Before(in HeapItem a, in HeapItem b) => a.F < b.F || (a.F == b.F && a.G > b.G);
-
-    private void Push(int node, float f, float gValue)
+    private void Push(int x, int z, float f, float gValue)
     {
         if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
-        var item = new HeapItem { Node = node, F = f, G = gValue };
+        var item = new HeapItem
+        {
+            Key = (ulong)BitConverter.SingleToUInt32Bits(f) << 32 | ~BitConverter.SingleToUInt32Bits(gValue),
+            X = x,
+            Z = z,
+        };
         var i = heapCount++;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (!Before(item, heap[p])) break;
+            if (item.Key >= heap[p].Key) break;
             heap[i] = heap[p];
             i = p;
         }
@@ -384,8 +416,8 @@ internal sealed class NavGridSearch
         {
             var c = 2 * i + 1;
             if (c >= heapCount) break;
-            if (c + 1 < heapCount && Before(heap[c + 1], heap[c])) c++;
-            if (!Before(heap[c], last)) break;
+            if (c + 1 < heapCount && heap[c + 1].Key < heap[c].Key) c++;
+            if (heap[c].Key >= last.Key) break;
             heap[i] = heap[c];
             i = c;
         }
@@ -399,9 +431,7 @@ internal sealed class NavGridSearch
     /// <summary>Walks the cells from a to b; false with the last walkable point when a blocked cell is met.</summary>
     public bool Trace(Vector3 a, Vector3 b, out Vector3 lastFree)
     {
-        walk = surface.walkable;
-        gridW = surface.width;
-        gridD = surface.depth;
+        rows = surface.walkableRows;
         var cs = surface.CellSize;
         var x0 = (a.X - surface.originX) / cs;
         var z0 = (a.Z - surface.originZ) / cs;
@@ -412,7 +442,8 @@ internal sealed class NavGridSearch
         var ex = (int)MathF.Floor(x1);
         var ez = (int)MathF.Floor(z1);
         lastFree = a;
-        if (!W(ix, iz)) return false;
+        // Only the start needs a bounds check: every later cell is a step from a walkable one.
+        if ((uint)ix >= (uint)surface.width || (uint)iz >= (uint)surface.depth || !W(ix, iz)) return false;
         var dx = x1 - x0;
         var dz = z1 - z0;
         var stepX = dx > 0 ? 1 : -1;

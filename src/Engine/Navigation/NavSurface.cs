@@ -26,6 +26,7 @@ public sealed class NavSurface : Behaviour
     internal bool[] walkable = Array.Empty<bool>();
     internal NavBitLines walkableRows = new(0, 0);    // walkable, row by row (line z, position x)
     internal NavBitLines walkableColumns = new(0, 0); // walkable, column by column (line x, position z)
+    internal NavDiagonals diagonals = new(0, 0);      // where diagonal jumps stop, built from the two above
     internal NavGridSearch? search;
     internal int buildId;
 
@@ -131,6 +132,15 @@ public sealed class NavSurface : Behaviour
         walkableRows.Load(walkable, width, 1);
         walkableColumns.Load(walkable, 1, width);
         World.Nav.Restamp(this);
+        RefreshJumpBits(); // part of the build rather than a cost of the first query after it
+    }
+
+    /// <summary>Brings what the path search keeps about the walkable cells up to date (after carving, only the lines it touched).</summary>
+    internal void RefreshJumpBits()
+    {
+        walkableRows.Refresh();
+        walkableColumns.Refresh();
+        diagonals.Refresh(walkableRows, walkableColumns);
     }
 
     private static bool Counts(Collider c) => c.Enabled && !c.IsTrigger && c.IsAlive && c.GameObject.ActiveInHierarchy;
@@ -158,6 +168,7 @@ public sealed class NavSurface : Behaviour
         {
             walkableRows = new NavBitLines(d, w);
             walkableColumns = new NavBitLines(w, d);
+            diagonals = new NavDiagonals(w, d);
         }
         else
         {

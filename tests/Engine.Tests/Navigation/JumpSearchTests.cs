@@ -4,7 +4,7 @@ using Engine.Randomness;
 
 namespace Engine.Tests.Navigation;
 
-/// <summary>The word-at-a-time line scans and the jump point search against plain cell-by-cell versions.</summary>
+/// <summary>The word-at-a-time line scans, their kept jump bits, the diagonal skips and the jump point search against plain cell-by-cell versions.</summary>
 public sealed class JumpSearchTests
 {
     [Theory]
@@ -37,14 +37,102 @@ public sealed class JumpSearchTests
                     if ((Open(line - 1, p) && !Open(line - 1, p - step)) || (Open(line + 1, p) && !Open(line + 1, p - step))) return p;
                 }
             }
-            for (var line = 0; line < lineCount; line++)
-                for (var position = 0; position < lineLength; position++)
+            void Check()
+            {
+                lines.Refresh();
+                for (var line = 0; line < lineCount; line++)
+                    for (var position = 0; position < lineLength; position++)
+                    {
+                        if (!open[line, position]) continue;
+                        var goal = rng.Value < 0.5f ? -1 : rng.Range(0, lineLength);
+                        foreach (var step in new[] { 1, -1 })
+                        {
+                            var expected = Slow(line, position, step, goal);
+                            Assert.Equal(expected, lines.Scan(line, position, step, goal));
+                            Assert.Equal(Slow(line, position, step, -1) >= 0, lines.Jumps(line, position, step));
+                        }
+                    }
+            }
+            Check();
+            // A few cells change (a carving obstacle moves): the kept stops of those lines and their neighbours follow.
+            for (var change = 0; change < 3; change++)
+            {
+                for (var k = rng.Range(1, 6); k > 0; k--)
                 {
-                    if (!open[line, position]) continue;
-                    var goal = rng.Value < 0.5f ? -1 : rng.Range(0, lineLength);
-                    foreach (var step in new[] { 1, -1 })
-                        Assert.Equal(Slow(line, position, step, goal), lines.Scan(line, position, step, goal));
+                    var l = rng.Range(0, lineCount);
+                    var p = rng.Range(0, lineLength);
+                    open[l, p] = !open[l, p];
+                    lines.Set(l, p, open[l, p]);
                 }
+                Check();
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(70, 66)]  // diagonals longer than a word
+    [InlineData(40, 130)]
+    public void DiagonalSkipStopsWhereAStepByStepWalkWouldLook(int width, int depth)
+    {
+        var rng = new Rng(width * 1000 + depth);
+        var open = new bool[width, depth];
+        var rows = new NavBitLines(depth, width);
+        var columns = new NavBitLines(width, depth);
+        var diagonals = new NavDiagonals(width, depth);
+        void SetCell(int x, int z, bool on)
+        {
+            open[x, z] = on;
+            rows.Set(z, x, on);
+            columns.Set(x, z, on);
+        }
+        var density = rng.Range(0.05f, 0.4f);
+        for (var x = 0; x < width; x++)
+            for (var z = 0; z < depth; z++)
+                SetCell(x, z, rng.Value > density);
+        bool Open(int x, int z) => x >= 0 && z >= 0 && x < width && z < depth && open[x, z];
+        // The straight branch from (x, z) along (sx, sz) finds a jump point before a blocked cell.
+        bool Branch(int x, int z, int sx, int sz)
+        {
+            for (int px = x + sx, pz = z + sz; ; px += sx, pz += sz)
+            {
+                if (!Open(px, pz)) return false;
+                if (sx != 0 && ((Open(px, pz - 1) && !Open(px - sx, pz - 1)) || (Open(px, pz + 1) && !Open(px - sx, pz + 1)))) return true;
+                if (sz != 0 && ((Open(px - 1, pz) && !Open(px - 1, pz - sz)) || (Open(px + 1, pz) && !Open(px + 1, pz - sz)))) return true;
+            }
+        }
+        bool Looks(int x, int z, int dx, int dz) =>
+            !Open(x, z) || Branch(x, z, dx, 0) || Branch(x, z, 0, dz) || !Open(x + dx, z) || !Open(x, z + dz);
+        void Check()
+        {
+            rows.Refresh();
+            columns.Refresh();
+            diagonals.Refresh(rows, columns);
+            for (var x = 0; x < width; x++)
+                for (var z = 0; z < depth; z++)
+                {
+                    if (!open[x, z]) continue;
+                    foreach (var (dx, dz) in new[] { (1, 1), (-1, -1), (1, -1), (-1, 1) })
+                    {
+                        var limit = rng.Value < 0.5f ? int.MaxValue : rng.Range(1, 20);
+                        var k = 1;
+                        while (k < limit && !Looks(x + k * dx, z + k * dz, dx, dz)) k++;
+                        Assert.Equal(k, diagonals.Skip(x, z, dx, dz, limit));
+                    }
+                }
+        }
+        Check();
+        // Cells change without a rebuild (a carving obstacle): the diagonals follow on the next refresh.
+        for (var change = 0; change < 3; change++)
+        {
+            for (var n = rng.Range(1, 8); n > 0; n--)
+            {
+                var x = rng.Range(0, width);
+                var z = rng.Range(0, depth);
+                SetCell(x, z, !open[x, z]);
+            }
+            Check();
         }
     }
 
