@@ -170,7 +170,15 @@ internal sealed class NavBitLines
     /// <see cref="Get"/> without its bounds checks, for a cell at most one line and one word off the grid (which reads
     /// as blocked).
     /// </summary>
-    public bool IsOpen(int line, int position) => ((bits[Start(line) + (position >> 6)] >> (position & 63)) & 1) != 0;
+    public bool IsOpen(int line, int position) => IsOpenAt(Start(line), position);
+
+    /// <summary>Where a line's words start, for walks that step from line to line (<see cref="Stride"/> apart).</summary>
+    public int LineStart(int line) => Start(line);
+
+    public int Stride => stride;
+
+    /// <summary><see cref="IsOpen"/> for the line starting at <paramref name="start"/>.</summary>
+    public bool IsOpenAt(int start, int position) => ((bits[start + (position >> 6)] >> (position & 63)) & 1) != 0;
 
     /// <summary>
     /// Sets every line from a flat array of cells: cell (line, position) is at

@@ -453,23 +453,27 @@ internal sealed class NavGridSearch
         var tMaxX = dx != 0 ? (dx > 0 ? ix + 1 - x0 : x0 - ix) * tDeltaX : float.PositiveInfinity;
         var tMaxZ = dz != 0 ? (dz > 0 ? iz + 1 - z0 : z0 - iz) * tDeltaZ : float.PositiveInfinity;
         var guard = Math.Abs(ex - ix) + Math.Abs(ez - iz) + 2;
+        // The row's words are followed from step to step rather than found again for every cell.
+        var stride = rows.Stride;
+        var row = rows.LineStart(iz);
+        var rowStep = stepZ * stride;
         while ((ix != ex || iz != ez) && guard-- > 0)
         {
             float t;
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
             {
                 t = tMaxX;
-                if (!W(ix + stepX, iz) || !W(ix, iz + stepZ) || !W(ix + stepX, iz + stepZ))
+                if (!rows.IsOpenAt(row, ix + stepX) || !rows.IsOpenAt(row + rowStep, ix) || !rows.IsOpenAt(row + rowStep, ix + stepX))
                 {
                     lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                     return false;
                 }
-                ix += stepX; iz += stepZ; tMaxX += tDeltaX; tMaxZ += tDeltaZ;
+                ix += stepX; iz += stepZ; row += rowStep; tMaxX += tDeltaX; tMaxZ += tDeltaZ;
                 continue;
             }
             if (tMaxX < tMaxZ) { t = tMaxX; ix += stepX; tMaxX += tDeltaX; }
-            else { t = tMaxZ; iz += stepZ; tMaxZ += tDeltaZ; }
-            if (!W(ix, iz))
+            else { t = tMaxZ; iz += stepZ; row += rowStep; tMaxZ += tDeltaZ; }
+            if (!rows.IsOpenAt(row, ix))
             {
                 lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                 return false;
