@@ -4,9 +4,9 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// Shortest paths over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) by jump point
-/// search, its straight scans a word of cells at a time over the surface's <see cref="NavBitLines"/>; plain A* for the
-/// partial path when the goal is out of reach; then line-of-sight smoothing. Its buffers live as long as the grid:
-/// a query allocates nothing of the grid's size.
+/// search, its straight scans and diagonal steps a word of cells at a time over what the surface keeps between
+/// queries (<see cref="NavBitLines"/>, <see cref="NavDiagonals"/>); plain A* for the partial path when the goal is out
+/// of reach; then line-of-sight smoothing. Its buffers live as long as the grid: a query allocates nothing.
 /// </summary>
 internal sealed class NavGridSearch
 {
