@@ -9,7 +9,8 @@ internal static unsafe class DepthClear
     private static delegate* unmanaged<uint, void> glClear;
     private static bool looked;
 
-    public static bool Clear()
+    /// <summary>Clears depth in the window's rectangle (pixels, origin lower left); a software rasteriser pays per pixel.</summary>
+    public static bool Clear(int x, int y, int width, int height, bool whole)
     {
         if (!looked)
         {
@@ -22,7 +23,16 @@ internal static unsafe class DepthClear
         }
         if (glClear == null) return false;
         Raylib_cs.Rlgl.DrawRenderBatchActive();
+        if (whole)
+        {
+            glClear(GlDepthBufferBit);
+            return true;
+        }
+        if (width <= 0 || height <= 0) return true;
+        Raylib_cs.Rlgl.EnableScissorTest();
+        Raylib_cs.Rlgl.Scissor(x, y, width, height);
         glClear(GlDepthBufferBit);
+        Raylib_cs.Rlgl.DisableScissorTest();
         return true;
     }
 }

@@ -7,15 +7,38 @@ namespace Engine.Raylib;
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Mesh[] meshes;
+    private readonly bool[] faceted;
 
     public GpuMeshes()
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
         meshes = new Mesh[kinds.Length];
-        foreach (var k in kinds) meshes[(int)k] = Upload(PrimitiveMeshes.Build(k));
+        faceted = new bool[kinds.Length];
+        foreach (var k in kinds)
+        {
+            var data = PrimitiveMeshes.Build(k);
+            meshes[(int)k] = Upload(data);
+            faceted[(int)k] = IsFaceted(data);
+        }
     }
 
     public Mesh this[PrimitiveMesh kind] => meshes[(int)kind];
+
+    /// <summary>Whether every triangle of the mesh has one normal at all three corners (so lighting it per vertex is exact).</summary>
+    public bool Faceted(PrimitiveMesh kind) => faceted[(int)kind];
+
+    internal static bool IsFaceted(MeshData data)
+    {
+        var n = data.Normals;
+        var idx = data.Indices;
+        for (var t = 0; t + 2 < idx.Length; t += 3)
+        {
+            int a = idx[t] * 3, b = idx[t + 1] * 3, c = idx[t + 2] * 3;
+            for (var k = 0; k < 3; k++)
+                if (n[a + k] != n[b + k] || n[a + k] != n[c + k]) return false;
+        }
+        return true;
+    }
 
     public static unsafe Mesh Upload(MeshData data)
     {

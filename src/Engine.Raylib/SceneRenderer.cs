@@ -44,6 +44,8 @@ public sealed class SceneRenderer : IDisposable
     private RenderGroup[] visibleGroups = new RenderGroup[64];
     private float[] groupDistances = new float[64];
     private readonly OcclusionBuffer occlusion = new();
+    private ScreenArea area;
+    private bool tracking;
     private readonly LitShader shader;
     private readonly GpuMeshes meshes;
     private readonly TextureCache textures;
@@ -104,21 +106,30 @@ public sealed class SceneRenderer : IDisposable
         var first = true;
         foreach (var cam in cameras)
         {
+            var overlay = cam.ClearFlags == CameraClearFlags.DepthOnly;
+            if (overlay) area.Begin(cam, width, height);
+            tracking = overlay;
+            var any = Collect(registry, cam, aspect);
+            tracking = false;
             switch (cam.ClearFlags)
             {
                 case CameraClearFlags.SolidColor:
                     if (!first || cam.ClearColor != null) Raylib_cs.Raylib.ClearBackground((cam.ClearColor ?? background).ToRaylib());
                     break;
                 case CameraClearFlags.DepthOnly:
-                    if (!DepthClear.Clear() && !depthClearReported)
+                    // Nothing to draw: its depth is never read. Else only where its boxes can reach (outlines and particles go past them).
+                    if (!any) break;
+                    var whole = area.Whole || HasOutlines(registry, cam.CullingMask) || HasParticles(registry, cam.CullingMask);
+                    var (x, y, w, h) = area.Pixels();
+                    if (!DepthClear.Clear(x, y, w, h, whole) && !depthClearReported)
                     {
                         depthClearReported = true;
                         log.Warn("Depth-only clear is not available: overlay cameras draw without clearing depth");
                     }
                     break;
             }
+            if (any) DrawCollected(registry, cam);
             first = false;
-            DrawCamera(registry, cam, aspect);
         }
     }
 
@@ -144,7 +155,8 @@ public sealed class SceneRenderer : IDisposable
             Math.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
     }
 
-    private void DrawCamera(RenderRegistry registry, Camera cam, float aspect)
+    // What the camera sees, into the batches; false when it has nothing at all to draw.
+    private bool Collect(RenderRegistry registry, Camera cam, float aspect)
     {
         var mask = cam.CullingMask;
         var frustum = Frustum.Of(cam, aspect);
@@ -188,13 +200,19 @@ public sealed class SceneRenderer : IDisposable
         }
         Array.Clear(visibleGroups, 0, n);
 
+        order.Clear();
+        foreach (var b in allBatches) if (b.Count > 0) order.Add(b);
+        order.Sort(DrawOrder);
+        return order.Count > 0 || HasOutlines(registry, mask) || HasParticles(registry, mask);
+    }
+
+    private void DrawCollected(RenderRegistry registry, Camera cam)
+    {
+        var mask = cam.CullingMask;
         Rlgl.SetClipPlanes(Math.Max(0.001f, cam.NearClip), Math.Max(cam.NearClip + 0.01f, cam.FarClip));
         var c3 = ToCamera3D(cam);
         Raylib_cs.Raylib.BeginMode3D(c3);
         shader.SetUnlit(false);
-        order.Clear();
-        foreach (var b in allBatches) if (b.Count > 0) order.Add(b);
-        order.Sort(DrawOrder);
         foreach (var batch in order) DrawBatch(batch.Key.Mesh, batch.Key.Color, batch.Key.Texture, batch.Matrices, batch.Count);
         DrawOutlines(registry, mask);
         DrawParticles(registry, c3, mask);
@@ -243,6 +261,7 @@ public sealed class SceneRenderer : IDisposable
         if ((mask & (1 << r.GameObject.Layer)) == 0) return;
         var pose = r.Refresh();
         if (test && !frustum.Intersects(r.KeptWorldBounds)) return;
+        if (tracking) area.Add(r.KeptWorldBounds);
         if (r.drawPose != pose)
         {
             r.drawMatrix = Handedness.ToRaylibModel(r.KeptWorldMatrix);
@@ -265,11 +284,19 @@ public sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawBatch(PrimitiveMesh mesh, Color color, string? texture, Matrix4x4[] matrices, int count)
     {
-        var tex = texture != null ? textures.Get("_Textures/" + texture) ?? textures.White : textures.White;
-        shader.SetAlbedo(tex, color.ToRaylib());
-        fixed (Matrix4x4* p = matrices) Raylib_cs.Raylib.DrawMeshInstanced(meshes[mesh], shader.Material, p, count);
+        var tex = texture != null ? textures.Get(TexturePath(texture)) : null;
+        var material = shader.Prepare(meshes.Faceted(mesh), tex, textures.White, color.ToRaylib());
+        fixed (Matrix4x4* p = matrices) Raylib_cs.Raylib.DrawMeshInstanced(meshes[mesh], material, p, count);
         DrawnInstances += count;
         DrawCalls++;
+    }
+
+    private readonly Dictionary<string, string> texturePaths = new(StringComparer.Ordinal);
+
+    private string TexturePath(string texture)
+    {
+        if (!texturePaths.TryGetValue(texture, out var path)) texturePaths[texture] = path = "_Textures/" + texture;
+        return path;
     }
 
     private readonly Matrix4x4[] single = new Matrix4x4[1];
@@ -300,6 +327,24 @@ public sealed class SceneRenderer : IDisposable
         if (!any) return;
         Rlgl.SetCullFace(1);
         shader.SetUnlit(false);
+    }
+
+    private static bool HasOutlines(RenderRegistry registry, int mask)
+    {
+        foreach (var outline in registry.Outlines)
+        {
+            if (!outline.IsActiveAndEnabled || outline.Width <= 0f) continue;
+            foreach (var r in outline.Renderers)
+                if (r.IsActiveAndEnabled && (mask & (1 << r.GameObject.Layer)) != 0) return true;
+        }
+        return false;
+    }
+
+    private static bool HasParticles(RenderRegistry registry, int mask)
+    {
+        foreach (var ps in registry.Particles)
+            if ((mask & (1 << ps.GameObject.Layer)) != 0 && ps.Particles.Count > 0) return true;
+        return false;
     }
 
     private static float Grow(float width, float scale, float size)

@@ -54,6 +54,50 @@ public class RenderingDataTests
         Assert.Equal(visible, frustum.Intersects(new Bounds(new Vector3(x, y, z), new Vector3(0.5f))));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 5f, 0.5f, false)]      // ahead: a small area round the middle
+    [InlineData(-3f, -1.5f, 6f, 0.3f, false)]  // low left
+    [InlineData(0f, 0f, 0.3f, 0.5f, true)]     // reaching past the eye's plane: the whole window
+    public void An_overlay_clears_the_pixels_its_boxes_can_reach(float x, float y, float z, float half, bool whole)
+    {
+        using var world = new World(new WorldOptions { Seed = 1, Log = NullLog.Instance, Platform = new Engine.Platform.HeadlessPlatform { ScreenWidth = 1280, ScreenHeight = 720 } });
+        var cam = world.CreateObject("Cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(2f, 1f, -1f);
+        cam.Transform.EulerAngles = new Vector3(10f, 20f, 0f);
+        var box = new Bounds(cam.Transform.TransformPoint(new Vector3(x, y, z)), new Vector3(half));
+        var area = new Engine.Raylib.ScreenArea();
+        area.Begin(cam, 1280, 720);
+        Assert.True(area.Empty);
+        Assert.Equal((0, 0, 0, 0), area.Pixels());
+        area.Add(box);
+        Assert.Equal(whole, area.Whole);
+        var (px, py, w, h) = area.Pixels();
+        if (whole)
+        {
+            Assert.Equal((0, 0, 1280, 720), (px, py, w, h));
+            return;
+        }
+        Assert.True(w < 1280 && h < 720, $"{w}x{h} for a box well inside the view");
+        // Every corner lands inside the area (window pixels, origin lower left).
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            var s = cam.WorldToScreenPoint(corner);
+            Assert.InRange(s.X, px, px + w);
+            Assert.InRange(s.Y, py, py + h);
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Box, true)]
+    [InlineData(PrimitiveMesh.Plane, true)]
+    [InlineData(PrimitiveMesh.Quad, true)]
+    [InlineData(PrimitiveMesh.Sphere, false)]
+    [InlineData(PrimitiveMesh.Cylinder, false)]
+    [InlineData(PrimitiveMesh.Capsule, false)]
+    public void Only_meshes_with_one_normal_per_triangle_are_lit_per_vertex(PrimitiveMesh kind, bool faceted) =>
+        Assert.Equal(faceted, Engine.Raylib.GpuMeshes.IsFaceted(PrimitiveMeshes.Build(kind)));
+
     [Fact]
     public void A_turned_camera_sees_what_is_in_front_of_it()
     {

@@ -175,14 +175,11 @@ public sealed class NavAgent : Behaviour
                 step = 0f;
             }
         }
-        Transform.Position = p;
         Velocity = (p - start) / dt;
-
-        if (UpdateRotation)
-        {
-            var flat = Velocity.Flat();
-            if (flat.LengthSquared() > 1e-8f)
-                Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat), AngularSpeed * dt);
-        }
+        var flat = Velocity.Flat();
+        if (UpdateRotation && flat.LengthSquared() > 1e-8f)
+            // One move of the whole body (a walker has a score of parts), not one for the step and one for the turn.
+            Transform.SetPositionAndRotation(p, Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat), AngularSpeed * dt));
+        else Transform.Position = p;
     }
 }

@@ -6,8 +6,37 @@ namespace Engine.Physics;
 /// <summary>A collider's shape as the solver sees it: placed in its body's frame, and knowing its owner.</summary>
 internal sealed class ColliderShape : TransformedShape
 {
+    private readonly RigidBodyShape inner;
+    private readonly JVector translation;
+    private readonly JMatrix rotation;
+    private readonly bool exactRays;
+
     public ColliderShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
-        : base(shape, translation, rotation) => Owner = owner;
+        : base(shape, translation, rotation)
+    {
+        Owner = owner;
+        inner = shape;
+        this.translation = translation;
+        this.rotation = rotation;
+        // Boxes and spheres answer rays exactly and many times faster than the general search a wrapped shape uses;
+        // an aim ray through a stocked shelf meets dozens of boxes.
+        exactRays = shape is BoxShape or SphereShape;
+    }
 
     public Collider Owner { get; }
+
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (!exactRays) return base.LocalRayCast(origin, direction, out normal, out lambda);
+        // The rotation is a pure rotation (scale is in the inner shape), so its transpose takes the ray inside.
+        var o = JVector.TransposedTransform(origin - translation, rotation);
+        var d = JVector.TransposedTransform(direction, rotation);
+        if (!inner.LocalRayCast(o, d, out var n, out lambda))
+        {
+            normal = JVector.Zero;
+            return false;
+        }
+        normal = JVector.Transform(n, rotation);
+        return true;
+    }
 }

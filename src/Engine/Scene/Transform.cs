@@ -19,6 +19,10 @@ public sealed class Transform : Component
     private bool inverseDirty = true;
     private bool rotationDirty = true;
     private bool scaleDirty = true;
+    // Since this moved, nothing asked for its pose or version, nor for anything's below it: a further move of an
+    // ancestor changes nothing anyone knows, so it need not walk this branch again (a walker's twenty body parts,
+    // unseen headless, are then told of its moves once).
+    private bool untouched;
     private int version;
     internal int stillColliders;   // colliders on this object with their own body: physics wants to hear of moves
     internal bool physicsMoved;
@@ -33,7 +37,20 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
 
     /// <summary>Changes whenever the world pose of this transform may have changed (its own or an ancestor's).</summary>
-    public int Version => version;
+    public int Version
+    {
+        get
+        {
+            if (untouched) Touch();
+            return version;
+        }
+    }
+
+    // Asked for: this and its ancestors are no longer untouched (they stop at the first that already was not).
+    private void Touch()
+    {
+        for (var t = this; t != null && t.untouched; t = t.parent) t.untouched = false;
+    }
 
     public Transform Root
     {
@@ -79,6 +96,7 @@ public sealed class Transform : Component
     {
         get
         {
+            if (untouched) Touch();
             if (parent == null) return localRotation;
             // Kept until a move: renderers, colliders and labels ask for it many times a frame.
             if (rotationDirty)
@@ -96,6 +114,7 @@ public sealed class Transform : Component
     {
         get
         {
+            if (untouched) Touch();
             if (parent == null) return localScale;
             if (scaleDirty)
             {
@@ -131,6 +150,7 @@ public sealed class Transform : Component
     {
         get
         {
+            if (untouched) Touch();
             if (worldDirty)
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
@@ -145,6 +165,7 @@ public sealed class Transform : Component
     {
         get
         {
+            if (untouched) Touch();
             if (inverseDirty || worldDirty)
             {
                 var m = LocalToWorldMatrix;
@@ -155,10 +176,11 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Both at once: the object and everything under it are told of one move, not two.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (parent == null) SetLocalPositionAndRotation(position, rotation);
+        else SetLocalPositionAndRotation(parent.InverseTransformPoint(position), Quaternion.Inverse(parent.Rotation) * rotation);
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -286,6 +308,10 @@ public sealed class Transform : Component
         parent = null;
     }
 
+    // Its own move notices are still waiting to be read, so another move adds nothing to them.
+    private bool TellsOfMovesAlready =>
+        (stillColliders == 0 || physicsMoved) && (renderParts == 0 || renderMoved || !GameObject.World.Render.TracksMoves);
+
     private void Invalidate()
     {
         version++;
@@ -303,6 +329,8 @@ public sealed class Transform : Component
         inverseDirty = true;
         rotationDirty = true;
         scaleDirty = true;
-        foreach (var c in children) c.Invalidate();
+        untouched = true;
+        foreach (var c in children)
+            if (!c.untouched || !c.TellsOfMovesAlready) c.Invalidate();
     }
 }

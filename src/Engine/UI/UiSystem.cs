@@ -448,7 +448,7 @@ public sealed class UiSystem
             clip = Intersect(clip, RectTransform.Bounds(corners));
         }
         foreach (var c in go.components)
-            if (c is Graphic g && g.IsActiveAndEnabled)
+            if (c is Graphic g && g.IsActiveAndEnabled && (!walkingForRaycasts || g.RaycastTarget))
                 nodes.Add(new Node(g, rt, geometry, scale, state, clip, canvas, sorting));
         var pivot = rt.Pivot;
         var t = rt.Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Maths;
 using Engine.Rendering;
 using Engine.Scene;
@@ -158,8 +159,16 @@ public sealed class WorldLabelLayer : Behaviour
             var factor = Math.Clamp(ReferenceDistance / MathF.Max(distance, 1e-3f), MinSizeFactor, MaxSizeFactor);
             candidates.Add(new Candidate(label, new Vector2(p.X, p.Y), distance, factor * label.Scale));
         }
-        // Farther first: the nearer labels draw on top.
-        candidates.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        // Farther first: the nearer labels draw on top. Last frame's order is nearly this frame's, so an insertion sort
+        // does little work (and keeps equal distances in list order).
+        var span = CollectionsMarshal.AsSpan(candidates);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var c = span[i];
+            var j = i - 1;
+            while (j >= 0 && span[j].Distance < c.Distance) { span[j + 1] = span[j]; j--; }
+            span[j + 1] = c;
+        }
     }
 
     private Slot NewSlot(int index)
@@ -209,7 +218,7 @@ public sealed class WorldLabelLayer : Behaviour
             text.FontSize = label.FontSize;
             text.Color = label.Color;
             // Measured at full size once per text; the distance only scales the slot.
-            if (!ReferenceEquals(measured, label.Text) || measuredSize != label.FontSize)
+            if (!string.Equals(measured, label.Text, StringComparison.Ordinal) || measuredSize != label.FontSize)
             {
                 measured = label.Text;
                 measuredSize = label.FontSize;

@@ -99,6 +99,37 @@ public class QueryTests
         Assert.False(s.Physics.Raycast(new Vector3(0, 10, 0), Vector3.UnitZ, out _, 100f));
     }
 
+    // A body turned a quarter about Y carries a box and a sphere off its centre: its local +X points to world -Z.
+    [Theory]
+    [InlineData(0f, 0f, 5f, 0f, 0f, -1f, "Box", 6.5f, 0f, 0f, 1f)]
+    [InlineData(5f, 0f, -2f, -1f, 0f, 0f, "Box", 4.85f, 1f, 0f, 0f)]
+    [InlineData(0f, 3f, -2f, 0f, -1f, 0f, "Box", 2.75f, 0f, 1f, 0f)]
+    [InlineData(0.2f, 0f, 5f, 0f, 0f, -1f, null, 0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, -2f, 0f, 0f, 1f, null, 0f, 0f, 0f, 0f)]        // starts inside the box
+    [InlineData(3f, 0f, 5f, 0f, 0f, -1f, "Ball", 4.5f, 0f, 0f, 1f)]
+    [InlineData(3f, 0.3f, 5f, 0f, 0f, -1f, "Ball", 4.6f, 0f, 0.6f, 0.8f)]
+    public void Rays_meet_the_turned_and_offset_pieces_of_a_body_on_their_faces(float ox, float oy, float oz, float dx, float dy, float dz,
+        string? expected, float distance, float nx, float ny, float nz)
+    {
+        using var s = new PhysicsScene();
+        var root = s.World.CreateObject("Cart");
+        root.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        var box = s.Box("Box", Vector3.Zero, new Vector3(1f, 0.5f, 0.3f), parent: root.Transform);
+        box.Transform.LocalPosition = new Vector3(2, 0, 0);
+        var ball = s.Sphere("Ball", Vector3.Zero, 0.5f);
+        ball.Transform.SetParent(root.Transform, worldPositionStays: false);
+        ball.Transform.LocalPosition = new Vector3(0, 0, 3);
+        s.World.Step(PhysicsScene.Dt);
+
+        var found = s.Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), out var hit, 100f);
+        Assert.Equal(expected, found ? hit.Collider.Name : null);
+        if (!found) return;
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), Vector3.Normalize(hit.Normal)) < 1e-3f, $"normal {hit.Normal}");
+    }
+
     [Fact]
     public void A_collider_follows_moves_of_its_parent_and_moves_made_while_it_was_off()
     {

@@ -52,6 +52,47 @@ public class TransformTests
         }
     }
 
+    // A walker moves every frame while nobody looks at its parts; whoever looks later, at whatever depth and in
+    // whatever way, must see where the parts are now, and a version seen between moves must change with the next.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("version")]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    [InlineData("inverse")]
+    public void Parts_far_below_a_moving_object_follow_it_whatever_was_asked_between_moves(string asked)
+    {
+        using var t = new TestWorld();
+        var root = t.Create("Walker");
+        var pivot = t.Create("Pivot", root.Transform);
+        var arm = t.Create("Arm", pivot.Transform);
+        var hand = t.Create("Hand", arm.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.3f, 1f, 0f);
+        hand.Transform.LocalPosition = new Vector3(0f, -0.5f, 0.2f);
+        var seen = hand.Transform.Version;
+        for (var i = 1; i <= 5; i++)
+        {
+            root.Transform.SetPositionAndRotation(new Vector3(i, 0, 0), Rotations.Euler(0, 90 * i, 0));
+            if (i == 3)
+            {
+                switch (asked)
+                {
+                    case "version": Assert.NotEqual(seen, seen = hand.Transform.Version); break;
+                    case "position": _ = arm.Transform.Position; break;
+                    case "rotation": _ = hand.Transform.Rotation; break;
+                    case "scale": _ = hand.Transform.LossyScale; break;
+                    case "inverse": _ = arm.Transform.WorldToLocalMatrix; break;
+                }
+            }
+        }
+        Assert.NotEqual(seen, hand.Transform.Version);
+        var turn = Rotations.Euler(0, 450, 0);
+        Near(new Vector3(5, 0, 0) + Vector3.Transform(new Vector3(0.3f, 0.5f, 0.2f), turn), hand.Transform.Position);
+        Near(Vector3.Transform(Vector3.UnitZ, turn), hand.Transform.Forward);
+        Near(new Vector3(0.3f, 1f, 0f), Vector3.Transform(arm.Transform.Position, root.Transform.WorldToLocalMatrix));
+    }
+
     [Fact]
     public void Euler_angles_round_trip_in_the_z_x_y_order()
     {
