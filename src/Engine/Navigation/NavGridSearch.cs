@@ -347,13 +347,16 @@ internal sealed class NavGridSearch
     {
         jx = x;
         jz = z;
+        // Off the goal's line, the jump bit says whether there is anything to find before scanning for where.
         if (dz == 0)
         {
+            if (z != goalZ && !rows.Jumps(z, x, dx)) return false;
             jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
             return jx >= 0;
         }
         if (dx == 0)
         {
+            if (x != goalX && !columns.Jumps(x, z, dz)) return false;
             jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
             return jz >= 0;
         }
