@@ -28,7 +28,7 @@ public sealed class PhysicsWorld
 
     /// <summary>A trigger placed this often after it joined roams (walkers do within a second; shelves placed once never).</summary>
     internal const int RoamAfterPlacements = 8;
-    private readonly List<Collider> colliders = new();       // registration order
+    private int colliderCount;
     private readonly List<Collider> triggers = new();
     private readonly List<Collider> movingTriggers = new();   // the triggers with a body (or a character's), in id order
     private bool movingTriggersStale = true;
@@ -107,7 +107,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Number of colliders in the world.</summary>
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderCount;
 
     /// <summary>Steps the simulation by <paramref name="dt"/> and delivers trigger and collision callbacks.</summary>
     public void Simulate(float dt)
@@ -368,7 +368,7 @@ public sealed class PhysicsWorld
     {
         if (c.Registered) return;
         c.id = nextColliderId++;
-        colliders.Add(c);
+        colliderCount++;
         if (c.IsTrigger) triggers.Add(c);
         if (c is CharacterController cc) characters.Add(cc);
         Attach(c, c is CharacterController ? null : FindBody(c));
@@ -381,8 +381,8 @@ public sealed class PhysicsWorld
         Detach(c);
         if (c.roaming) { roamers.Remove(c); c.roaming = false; }
         c.placements = 0;
-        colliders.Remove(c);
-        triggers.Remove(c);
+        colliderCount--;
+        if (c.IsTrigger) triggers.Remove(c);   // the list follows the flag (see TriggerChanged)
         if (c is CharacterController cc) characters.Remove(cc);
     }
 
