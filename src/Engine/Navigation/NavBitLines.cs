@@ -17,6 +17,10 @@ internal sealed class NavBitLines
     private readonly int lineLength;
     private readonly int stride; // words per line: the line's own and a blocked word on each side
     private readonly ulong[] bits; // line l starts at (l + 1) * stride + 1; a blocked line lies before and after
+    // Laid out as bits: where a scan upwards (ahead) or downwards (back) stops, goal aside: a blocked cell, or an open
+    // one where a neighbouring line opens up. Words outside the line are all stops.
+    private readonly ulong[] stopsAhead;
+    private readonly ulong[] stopsBack;
     // Laid out as bits: set where a scan from the cell upwards (ahead) or downwards (back) stops on an open cell.
     private readonly ulong[] jumpsAhead;
     private readonly ulong[] jumpsBack;
@@ -29,6 +33,10 @@ internal sealed class NavBitLines
         this.lineLength = lineLength;
         stride = (lineLength + 63) / 64 + 2;
         bits = new ulong[(lineCount + 2) * stride];
+        stopsAhead = new ulong[bits.Length];
+        stopsBack = new ulong[bits.Length];
+        Array.Fill(stopsAhead, ~0UL);
+        Array.Fill(stopsBack, ~0UL);
         jumpsAhead = new ulong[bits.Length];
         jumpsBack = new ulong[bits.Length];
         stale = new bool[lineCount];
@@ -97,6 +105,7 @@ internal sealed class NavBitLines
             var opens = (l & ~((l << 1) | (bits[before + word - 1] >> 63)))
                       | (r & ~((r << 1) | (bits[after + word - 1] >> 63)));
             var stops = ~b | opens;
+            stopsAhead[self + word] = stops;
             var value = 0UL;
             var hi = 64;
             while (stops != 0)
@@ -120,6 +129,7 @@ internal sealed class NavBitLines
             var opens = (l & ~((l >> 1) | (bits[before + word + 1] << 63)))
                       | (r & ~((r >> 1) | (bits[after + word + 1] << 63)));
             var stops = ~b | opens;
+            stopsBack[self + word] = stops;
             var value = 0UL;
             var lo = 0;
             while (stops != 0)
@@ -160,7 +170,20 @@ internal sealed class NavBitLines
     /// <see cref="Get"/> without its bounds checks, for a cell at most one line and one word off the grid (which reads
     /// as blocked).
     /// </summary>
-    public bool IsOpen(int line, int position) => ((bits[Start(line) + (position >> 6)] >> (position & 63)) & 1) != 0;
+    public bool IsOpen(int line, int position) => IsOpenAt(Start(line), position);
+
+    /// <summary>Where a line's words start, for walks that step from line to line (<see cref="Stride"/> apart).</summary>
+    public int LineStart(int line) => Start(line);
+
+    public int Stride => stride;
+
+    /// <summary><see cref="IsOpen"/> for the line starting at <paramref name="start"/>.</summary>
+    public bool IsOpenAt(int start, int position) => IsOpenAt(bits, start, position);
+
+    /// <summary>The walkable bits themselves, for a walk that keeps them in a local (see <see cref="IsOpenAt(ulong[], int, int)"/>).</summary>
+    public ulong[] Words => bits;
+
+    public static bool IsOpenAt(ulong[] words, int start, int position) => ((words[start + (position >> 6)] >> (position & 63)) & 1) != 0;
 
     /// <summary>
     /// Sets every line from a flat array of cells: cell (line, position) is at
@@ -190,13 +213,11 @@ internal sealed class NavBitLines
     /// Scans <paramref name="line"/> from the cell after <paramref name="position"/> in direction
     /// <paramref name="step"/> (+1 or -1) for a jump point: the cell at <paramref name="goal"/> (-1 for none), or a cell
     /// where a neighbouring line opens up (open there, blocked one cell back). Returns its position, or -1 when a
-    /// blocked cell (or the grid edge) comes first.
+    /// blocked cell (or the grid edge) comes first. Reads the kept stops: the line must be fresh (<see cref="Refresh"/>).
     /// </summary>
     public int Scan(int line, int position, int step, int goal)
     {
         var self = Start(line);
-        var before = self - stride;
-        var after = self + stride;
         if (step > 0)
         {
             var from = position + 1;
@@ -205,18 +226,12 @@ internal sealed class NavBitLines
             var goalWord = goal > position ? goal >> 6 : -1;
             while (true)
             {
-                var b = bits[self + word];
-                var l = bits[before + word];
-                var r = bits[after + word];
-                // A neighbour opens where its bit is set and the bit one cell back (one lower) is clear.
-                var opens = (l & ~((l << 1) | (bits[before + word - 1] >> 63)))
-                          | (r & ~((r << 1) | (bits[after + word - 1] >> 63)));
-                var stops = (~b | opens) & mask;
+                var stops = stopsAhead[self + word] & mask;
                 if (word == goalWord) stops |= 1UL << (goal & 63);
                 if (stops != 0)
                 {
                     var at = BitOperations.TrailingZeroCount(stops);
-                    return (b & (1UL << at)) != 0 ? (word << 6) + at : -1;
+                    return ((bits[self + word] >> at) & 1) != 0 ? (word << 6) + at : -1;
                 }
                 mask = ~0UL;
                 word++;
@@ -231,18 +246,12 @@ internal sealed class NavBitLines
             var goalWord = goal >= 0 && goal < position ? goal >> 6 : int.MinValue;
             while (true)
             {
-                var b = bits[self + word];
-                var l = bits[before + word];
-                var r = bits[after + word];
-                // Scanning downwards, one cell back is one bit higher.
-                var opens = (l & ~((l >> 1) | (bits[before + word + 1] << 63)))
-                          | (r & ~((r >> 1) | (bits[after + word + 1] << 63)));
-                var stops = (~b | opens) & mask;
+                var stops = stopsBack[self + word] & mask;
                 if (word == goalWord) stops |= 1UL << (goal & 63);
                 if (stops != 0)
                 {
                     var at = 63 - BitOperations.LeadingZeroCount(stops);
-                    return word >= 0 && (b & (1UL << at)) != 0 ? (word << 6) + at : -1;
+                    return word >= 0 && ((bits[self + word] >> at) & 1) != 0 ? (word << 6) + at : -1;
                 }
                 mask = ~0UL;
                 word--;

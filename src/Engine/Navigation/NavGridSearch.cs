@@ -4,9 +4,9 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// Shortest paths over a surface's grid (8 neighbours, no cutting of blocked corners, octile heuristic) by jump point
-/// search, its straight scans a word of cells at a time over the surface's <see cref="NavBitLines"/>; plain A* for the
-/// partial path when the goal is out of reach; then line-of-sight smoothing. Its buffers live as long as the grid:
-/// a query allocates nothing of the grid's size.
+/// search, its straight scans and diagonal steps a word of cells at a time over what the surface keeps between
+/// queries (<see cref="NavBitLines"/>, <see cref="NavDiagonals"/>); plain A* for the partial path when the goal is out
+/// of reach; then line-of-sight smoothing. Its buffers live as long as the grid: a query allocates nothing.
 /// </summary>
 internal sealed class NavGridSearch
 {
@@ -227,7 +227,6 @@ internal sealed class NavGridSearch
         first.Mark = gen;
         Push(startCell % w, startCell / w, Octile(startCell % w, startCell / w, goalX, goalZ), 0f);
         var expanded = 0;
-        Span<int> dirs = stackalloc int[16];
         while (heapCount > 0)
         {
             var item = Pop();
@@ -239,12 +238,12 @@ internal sealed class NavGridSearch
             current.Mark = gen + 1;
             expanded++;
             if (n == goalCell) { LastExpanded = expanded; return true; }
-            var count = Directions(current.Parent, current.Arrival, x, z, dirs);
             var gn = item.G;
-            for (var k = 0; k < count; k += 2)
+            for (var list = Directions(current.Parent, current.Arrival, x, z); list != 0; list >>= 4)
             {
-                var dx = dirs[k];
-                var dz = dirs[k + 1];
+                var code = (int)(list & 15) - 1;
+                var dx = (code & 3) - 1;
+                var dz = (code >> 2) - 1;
                 if (!Jump(x, z, dx, dz, out var jx, out var jz)) continue;
                 ref var node = ref nodes[jz * w + jx];
                 if (node.Mark == gen + 1) continue;
@@ -253,7 +252,7 @@ internal sealed class NavGridSearch
                 node.Mark = gen;
                 node.G = ng;
                 node.Parent = n;
-                node.Arrival = (byte)((dx + 1) | (dz + 1) << 2);
+                node.Arrival = (byte)code;
                 Push(jx, jz, ng + Octile(jx, jz, goalX, goalZ), ng);
             }
         }
@@ -276,10 +275,14 @@ internal sealed class NavGridSearch
     // border). Every caller stays within a cell of the grid.
     private bool W(int x, int z) => rows.IsOpen(z, x);
 
-    /// <summary>The pruned directions to search from a node, given the direction it was reached in.</summary>
-    private int Directions(int parent, byte arrival, int x, int z, Span<int> dirs)
+    /// <summary>
+    /// The pruned directions to search from a node, given the direction it was reached in, in the order to search
+    /// them: four bits each from the lowest, a direction (dx, dz) as 1 + ((dx + 1) | (dz + 1) &lt;&lt; 2), 0 after the last.
+    /// </summary>
+    private uint Directions(int parent, int arrival, int x, int z)
     {
-        var count = 0;
+        var list = 0u;
+        var shift = 0;
         if (parent < 0)
         {
             for (var dz = -1; dz <= 1; dz++)
@@ -288,9 +291,9 @@ internal sealed class NavGridSearch
                     if (dx == 0 && dz == 0) continue;
                     if (!W(x + dx, z + dz)) continue;
                     if (dx != 0 && dz != 0 && (!W(x + dx, z) || !W(x, z + dz))) continue;
-                    { dirs[count++] = dx; dirs[count++] = dz; }
+                    Add(ref list, ref shift, dx, dz);
                 }
-            return count;
+            return list;
         }
         var sx = (arrival & 3) - 1;
         var sz = (arrival >> 2) - 1;
@@ -298,9 +301,9 @@ internal sealed class NavGridSearch
         {
             var zOpen = W(x, z + sz);
             var xOpen = W(x + sx, z);
-            if (zOpen) { dirs[count++] = 0; dirs[count++] = sz; }
-            if (xOpen) { dirs[count++] = sx; dirs[count++] = 0; }
-            if (zOpen && xOpen && W(x + sx, z + sz)) { dirs[count++] = sx; dirs[count++] = sz; }
+            if (zOpen) Add(ref list, ref shift, 0, sz);
+            if (xOpen) Add(ref list, ref shift, sx, 0);
+            if (zOpen && xOpen && W(x + sx, z + sz)) Add(ref list, ref shift, sx, sz);
         }
         else if (sx != 0)
         {
@@ -309,12 +312,12 @@ internal sealed class NavGridSearch
             var bottom = W(x, z - 1);
             if (next)
             {
-                { dirs[count++] = sx; dirs[count++] = 0; }
-                if (top && W(x + sx, z + 1)) { dirs[count++] = sx; dirs[count++] = 1; }
-                if (bottom && W(x + sx, z - 1)) { dirs[count++] = sx; dirs[count++] = -1; }
+                Add(ref list, ref shift, sx, 0);
+                if (top && W(x + sx, z + 1)) Add(ref list, ref shift, sx, 1);
+                if (bottom && W(x + sx, z - 1)) Add(ref list, ref shift, sx, -1);
             }
-            if (top) { dirs[count++] = 0; dirs[count++] = 1; }
-            if (bottom) { dirs[count++] = 0; dirs[count++] = -1; }
+            if (top) Add(ref list, ref shift, 0, 1);
+            if (bottom) Add(ref list, ref shift, 0, -1);
         }
         else
         {
@@ -323,14 +326,20 @@ internal sealed class NavGridSearch
             var left = W(x - 1, z);
             if (next)
             {
-                { dirs[count++] = 0; dirs[count++] = sz; }
-                if (right && W(x + 1, z + sz)) { dirs[count++] = 1; dirs[count++] = sz; }
-                if (left && W(x - 1, z + sz)) { dirs[count++] = -1; dirs[count++] = sz; }
+                Add(ref list, ref shift, 0, sz);
+                if (right && W(x + 1, z + sz)) Add(ref list, ref shift, 1, sz);
+                if (left && W(x - 1, z + sz)) Add(ref list, ref shift, -1, sz);
             }
-            if (right) { dirs[count++] = 1; dirs[count++] = 0; }
-            if (left) { dirs[count++] = -1; dirs[count++] = 0; }
+            if (right) Add(ref list, ref shift, 1, 0);
+            if (left) Add(ref list, ref shift, -1, 0);
         }
-        return count;
+        return list;
+    }
+
+    private static void Add(ref uint list, ref int shift, int dx, int dz)
+    {
+        list |= (uint)(((dx + 1) | (dz + 1) << 2) + 1) << shift;
+        shift += 4;
     }
 
     /// <summary>Steps from (x, z) in direction (dx, dz) to the next jump point (false when there is none).</summary>
@@ -338,13 +347,16 @@ internal sealed class NavGridSearch
     {
         jx = x;
         jz = z;
+        // Off the goal's line, the jump bit says whether there is anything to find before scanning for where.
         if (dz == 0)
         {
+            if (z != goalZ && !rows.Jumps(z, x, dx)) return false;
             jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
             return jx >= 0;
         }
         if (dx == 0)
         {
+            if (x != goalX && !columns.Jumps(x, z, dz)) return false;
             jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
             return jz >= 0;
         }
@@ -453,23 +465,28 @@ internal sealed class NavGridSearch
         var tMaxX = dx != 0 ? (dx > 0 ? ix + 1 - x0 : x0 - ix) * tDeltaX : float.PositiveInfinity;
         var tMaxZ = dz != 0 ? (dz > 0 ? iz + 1 - z0 : z0 - iz) * tDeltaZ : float.PositiveInfinity;
         var guard = Math.Abs(ex - ix) + Math.Abs(ez - iz) + 2;
+        // The row's words are followed from step to step rather than found again for every cell.
+        var words = rows.Words;
+        var stride = rows.Stride;
+        var row = rows.LineStart(iz);
+        var rowStep = stepZ * stride;
         while ((ix != ex || iz != ez) && guard-- > 0)
         {
             float t;
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
             {
                 t = tMaxX;
-                if (!W(ix + stepX, iz) || !W(ix, iz + stepZ) || !W(ix + stepX, iz + stepZ))
+                if (!NavBitLines.IsOpenAt(words, row, ix + stepX) || !NavBitLines.IsOpenAt(words, row + rowStep, ix) || !NavBitLines.IsOpenAt(words, row + rowStep, ix + stepX))
                 {
                     lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                     return false;
                 }
-                ix += stepX; iz += stepZ; tMaxX += tDeltaX; tMaxZ += tDeltaZ;
+                ix += stepX; iz += stepZ; row += rowStep; tMaxX += tDeltaX; tMaxZ += tDeltaZ;
                 continue;
             }
             if (tMaxX < tMaxZ) { t = tMaxX; ix += stepX; tMaxX += tDeltaX; }
-            else { t = tMaxZ; iz += stepZ; tMaxZ += tDeltaZ; }
-            if (!W(ix, iz))
+            else { t = tMaxZ; iz += stepZ; row += rowStep; tMaxZ += tDeltaZ; }
+            if (!NavBitLines.IsOpenAt(words, row, ix))
             {
                 lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                 return false;

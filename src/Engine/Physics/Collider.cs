@@ -26,6 +26,10 @@ public abstract class Collider : Behaviour
     internal bool roaming;
     internal bool poseStale;
     internal float boundRadius;   // around the transform's position, whatever the rotation
+    // The still triggers this one touched when it last stood here (see PhysicsWorld.FindStillTriggers).
+    internal List<Collider>? stillTouching;
+    internal int stillTouchingAt = -1;
+    internal int stillTouchingOf = -1;
 
     private protected Collider() { }
 

@@ -28,8 +28,13 @@ public sealed class PhysicsWorld
 
     /// <summary>A trigger placed this often after it joined roams (walkers do within a second; shelves placed once never).</summary>
     internal const int RoamAfterPlacements = 8;
-    private readonly List<Collider> colliders = new();       // registration order
+    private int colliderCount;
     private readonly List<Collider> triggers = new();
+    private readonly List<Collider> movingTriggers = new();   // the triggers with a body (or a character's), in id order
+    private bool movingTriggersStale = true;
+    // Bumped whenever a collider joins, leaves or is rebuilt and whenever a trigger of the trigger world is placed: what a
+    // mover that stood still touched before still holds while this is unchanged.
+    private int stillTriggersVersion;
     private readonly List<CharacterController> characters = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly Dictionary<ulong, ColliderShape> shapesById = new();
@@ -102,7 +107,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Number of colliders in the world.</summary>
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderCount;
 
     /// <summary>Steps the simulation by <paramref name="dt"/> and delivers trigger and collision callbacks.</summary>
     public void Simulate(float dt)
@@ -204,7 +209,11 @@ public sealed class PhysicsWorld
             c.seenVersion = c.Transform.Version;
             if (AbsScaleChanged(c)) { Rebuild(c); continue; }
             if (c.roaming) { c.poseStale = true; continue; }
-            if (c.ownBody.World == triggerWorld && ++c.placements >= RoamAfterPlacements) { Roam(c); continue; }
+            if (c.ownBody.World == triggerWorld)
+            {
+                if (++c.placements >= RoamAfterPlacements) { Roam(c); continue; }
+                stillTriggersVersion++;
+            }
             PlaceOwnBody(c);
             placedThisStep.Add(c);
         }
@@ -359,7 +368,7 @@ public sealed class PhysicsWorld
     {
         if (c.Registered) return;
         c.id = nextColliderId++;
-        colliders.Add(c);
+        colliderCount++;
         if (c.IsTrigger) triggers.Add(c);
         if (c is CharacterController cc) characters.Add(cc);
         Attach(c, c is CharacterController ? null : FindBody(c));
@@ -372,8 +381,8 @@ public sealed class PhysicsWorld
         Detach(c);
         if (c.roaming) { roamers.Remove(c); c.roaming = false; }
         c.placements = 0;
-        colliders.Remove(c);
-        triggers.Remove(c);
+        colliderCount--;
+        if (c.IsTrigger) triggers.Remove(c);   // the list follows the flag (see TriggerChanged)
         if (c is CharacterController cc) characters.Remove(cc);
     }
 
@@ -458,6 +467,8 @@ public sealed class PhysicsWorld
 
     private void Attach(Collider c, Rigidbody? rb)
     {
+        stillTriggersVersion++;
+        movingTriggersStale = true;
         var t = c.Transform;
         var scale = Collider.AbsScale(t);
         var baseShape = c.BuildShape(scale);
@@ -497,6 +508,8 @@ public sealed class PhysicsWorld
 
     private void Detach(Collider c)
     {
+        stillTriggersVersion++;
+        movingTriggersStale = true;
         var shape = c.shape;
         if (shape == null) return;
         shapesById.Remove(shape.ShapeId);
@@ -673,9 +686,15 @@ public sealed class PhysicsWorld
         // A pair reports only when one side moves, and most triggers stand still: moving triggers look for everything
         // they touch, moving solids look for the still triggers they touch. Still pairs are never looked at.
         nextPairs.Clear();
-        foreach (var t in triggers)
+        if (movingTriggersStale)
         {
-            if (!t.Moves) continue;
+            movingTriggersStale = false;
+            movingTriggers.Clear();
+            foreach (var t in triggers)
+                if (t.Moves) movingTriggers.Add(t);
+        }
+        foreach (var t in movingTriggers)
+        {
             Query(t);
             foreach (var p in candidates)
             {
@@ -713,7 +732,24 @@ public sealed class PhysicsWorld
     private void FindStillTriggers(Collider mover)
     {
         if (mover.IsTrigger || !mover.Registered) return;   // moving triggers found theirs already
-        Query(mover);
+        // Still triggers have no body, so they live in the trigger world or roam: the main tree is not asked. A mover
+        // that stands where it stood, among the same still triggers, touches what it touched (the player at the till).
+        var box = mover.shape!.WorldBoundingBox;
+        var at = mover.Transform.Version;
+        var touching = mover.stillTouching ??= new List<Collider>();
+        if (mover.stillTouchingAt != at || mover.stillTouchingOf != stillTriggersVersion)
+        {
+            mover.stillTouchingAt = at;
+            mover.stillTouchingOf = stillTriggersVersion;
+            touching.Clear();
+            candidates.Clear();
+            triggerWorld.DynamicTree.Query(candidates, box);
+            foreach (var p in candidates)
+                if (p is ColliderShape { Owner: { IsTrigger: true, Moves: false } t } && Overlaps(t, mover)) touching.Add(t);
+        }
+        foreach (var t in touching) AddPair(t, mover);
+        candidates.Clear();
+        AddRoamers(candidates, box);
         foreach (var p in candidates)
             if (p is ColliderShape { Owner: { IsTrigger: true, Moves: false } t }) AddIfOverlapping(t, mover);
     }
@@ -730,10 +766,19 @@ public sealed class PhysicsWorld
     /// <summary>Records the pair when the trigger <paramref name="t"/> touches <paramref name="o"/>.</summary>
     private void AddIfOverlapping(Collider t, Collider o)
     {
-        if (t.body != null && ReferenceEquals(t.body, o.body)) return;
+        if (Overlaps(t, o)) AddPair(t, o);
+    }
+
+    private static bool Overlaps(Collider t, Collider o)
+    {
+        if (t.body != null && ReferenceEquals(t.body, o.body)) return false;
         ColliderShape ts = t.shape!, os = o.shape!;
         JBody tb = ts.RigidBody, ob = os.RigidBody;
-        if (!NarrowPhase.Overlap(ts, os, tb.Orientation, ob.Orientation, tb.Position, ob.Position)) return;
+        return NarrowPhase.Overlap(ts, os, tb.Orientation, ob.Orientation, tb.Position, ob.Position);
+    }
+
+    private void AddPair(Collider t, Collider o)
+    {
         var (a, b) = t.id < o.id ? (t, o) : (o, t);
         nextPairs.Add(new TriggerPair(((long)a.id << 32) | (uint)b.id, a, b));
     }

@@ -9,8 +9,12 @@ public abstract class Component
     internal bool destroyed;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
-    public Transform Transform => GameObject.Transform;
-    public World World => GameObject.World;
+    // Kept on first use: a component never changes object, nor an object its world, and these are asked for all the time.
+    private Transform? transform;
+    private World? world;
+
+    public Transform Transform => transform ??= GameObject.Transform;
+    public World World => world ??= GameObject.World;
 
     /// <summary>False once the component or its object has been destroyed (at the end of the frame of the destroy).</summary>
     public bool IsAlive => !destroyed && owner != null && owner.IsAlive;

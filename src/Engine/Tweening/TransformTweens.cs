@@ -8,14 +8,14 @@ public static class TransformTweens
 {
     private static TweenRunner Runner(Transform t) => t.World.Tweens;
 
-    private static ValueTween<Vector3> Vector(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
-        Runner(t).Add(new ValueTween<Vector3>(get, set, end, duration)).SetTarget(t);
-
     private static ValueTween<float> Scalar(Transform t, Func<float> get, Action<float> set, float end, float duration) =>
         Runner(t).Add(new ValueTween<float>(get, set, end, duration)).SetTarget(t);
 
+    private static ValueTween<Vector3> Vector(Transform t, ValueTween<Vector3>.Channel channel, Vector3 end, float duration) =>
+        Runner(t).Add(new ValueTween<Vector3>(t, channel, end, duration)).SetTarget(t);
+
     public static ValueTween<Vector3> DOMove(this Transform t, Vector3 endValue, float duration) =>
-        Vector(t, () => t.Position, v => t.Position = v, endValue, duration);
+        Vector(t, ValueTween<Vector3>.Channel.Position, endValue, duration);
 
     public static ValueTween<float> DOMoveX(this Transform t, float endValue, float duration) =>
         Scalar(t, () => t.Position.X, x => t.Position = t.Position with { X = x }, endValue, duration);
@@ -27,7 +27,7 @@ public static class TransformTweens
         Scalar(t, () => t.Position.Z, z => t.Position = t.Position with { Z = z }, endValue, duration);
 
     public static ValueTween<Vector3> DOLocalMove(this Transform t, Vector3 endValue, float duration) =>
-        Vector(t, () => t.LocalPosition, v => t.LocalPosition = v, endValue, duration);
+        Vector(t, ValueTween<Vector3>.Channel.LocalPosition, endValue, duration);
 
     public static ValueTween<float> DOLocalMoveX(this Transform t, float endValue, float duration) =>
         Scalar(t, () => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, endValue, duration);
@@ -62,7 +62,7 @@ public static class TransformTweens
         Runner(t).Add(new RotationTween(t, towards, up ?? Vector3.UnitY, duration));
 
     public static ValueTween<Vector3> DOScale(this Transform t, Vector3 endValue, float duration) =>
-        Vector(t, () => t.LocalScale, v => t.LocalScale = v, endValue, duration);
+        Vector(t, ValueTween<Vector3>.Channel.LocalScale, endValue, duration);
 
     public static ValueTween<Vector3> DOScale(this Transform t, float endValue, float duration) =>
         t.DOScale(new Vector3(endValue), duration);

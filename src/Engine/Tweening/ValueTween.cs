@@ -1,10 +1,19 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Scene;
+
 namespace Engine.Tweening;
 
 /// <summary>Tweens a value read and written through a getter and a setter (float, Vector2, Vector3, Vector4 or Color).</summary>
 public sealed class ValueTween<T> : Tween where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
+    /// <summary>A transform vector read and written directly, so the common moves and scales make no closures.</summary>
+    internal enum Channel { None, Position, LocalPosition, LocalScale }
+
+    private readonly Func<T>? getter;
+    private readonly Action<T>? setter;
+    private readonly Transform? transform;
+    private readonly Channel channel;
     private readonly T endInput;
     private T start;
     private T end;
@@ -25,12 +34,44 @@ public sealed class ValueTween<T> : Tween where T : struct
         hasStart = true;
     }
 
+    internal ValueTween(Transform transform, Channel channel, T endValue, float duration) : base(duration)
+    {
+        if (typeof(T) != typeof(Vector3) || channel == Channel.None) throw new ArgumentException("a transform channel tweens a Vector3", nameof(channel));
+        this.transform = transform;
+        this.channel = channel;
+        endInput = endValue;
+    }
+
     public T StartValue => start;
     public T EndValue => started ? end : endInput;
 
+    private T Read()
+    {
+        if (channel == Channel.None) return getter!();
+        var v = channel switch
+        {
+            Channel.Position => transform!.Position,
+            Channel.LocalPosition => transform!.LocalPosition,
+            _ => transform!.LocalScale,
+        };
+        return Unsafe.As<Vector3, T>(ref v);
+    }
+
+    private void Write(T value)
+    {
+        if (channel == Channel.None) { setter!(value); return; }
+        var v = Unsafe.As<T, Vector3>(ref value);
+        switch (channel)
+        {
+            case Channel.Position: transform!.Position = v; break;
+            case Channel.LocalPosition: transform!.LocalPosition = v; break;
+            default: transform!.LocalScale = v; break;
+        }
+    }
+
     internal override void Startup()
     {
-        start = hasStart ? start : getter();
+        start = hasStart ? start : Read();
         end = relative ? TweenMath<T>.Add(start, endInput) : endInput;
         change = TweenMath<T>.Subtract(end, start);
     }
@@ -39,6 +80,6 @@ public sealed class ValueTween<T> : Tween where T : struct
     {
         var v = TweenMath<T>.Lerp(start, end, eased);
         if (increment != 0) v = TweenMath<T>.Add(v, TweenMath<T>.Scale(change, increment));
-        setter(v);
+        Write(v);
     }
 }

@@ -237,8 +237,16 @@ public sealed class RectTransform : Component
         var refMax = parentMin + anchorMax * ps;
         var size = refMax - refMin + sizeDelta;
         var pivotPos = refMin + (refMax - refMin) * pivot + anchoredPosition;
-        var scale = Transform.LocalScale;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(Rotation * Mathf.Deg2Rad) *
+        var t = Transform;
+        var scale = t.LocalScale;
+        // Most of the interface is neither turned nor scaled: no angle to read back from the quaternion then.
+        Matrix3x2 local;
+        if (t.LocalRotation == Quaternion.Identity)
+            local = scale.X == 1f && scale.Y == 1f
+                ? Matrix3x2.CreateTranslation(pivotPos)
+                : Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateTranslation(pivotPos);
+        else
+            local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(Rotation * Mathf.Deg2Rad) *
                     Matrix3x2.CreateTranslation(pivotPos);
         return new Geometry(size, local * parent.ToCanvas);
     }

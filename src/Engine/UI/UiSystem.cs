@@ -44,6 +44,15 @@ public sealed class UiSystem
     private int tintedVersion = -1;
 
     internal void GroupsChanged() => tintVersion++;
+
+    private readonly List<WorldLabelLayer> labelLayers = new();
+
+    internal void AddLabelLayer(WorldLabelLayer layer)
+    {
+        if (!labelLayers.Contains(layer)) labelLayers.Add(layer);
+    }
+
+    internal void RemoveLabelLayer(WorldLabelLayer layer) => labelLayers.Remove(layer);
     private int frame;
 
     internal UiSystem(World world) => this.world = world;
@@ -448,7 +457,7 @@ public sealed class UiSystem
             clip = Intersect(clip, RectTransform.Bounds(corners));
         }
         foreach (var c in go.components)
-            if (c is Graphic g && g.IsActiveAndEnabled)
+            if (c is Graphic g && g.IsActiveAndEnabled && (!walkingForRaycasts || g.RaycastTarget))
                 nodes.Add(new Node(g, rt, geometry, scale, state, clip, canvas, sorting));
         var pivot = rt.Pivot;
         var t = rt.Transform;
@@ -536,6 +545,7 @@ public sealed class UiSystem
     /// <summary>Lays out and lists everything to draw this frame, in draw order (screen pixels, origin lower left).</summary>
     public List<UiDrawItem> BuildDrawList()
     {
+        foreach (var l in labelLayers) l.EnsurePlaced();
         UpdateLayout();
         var list = new List<UiDrawItem>();
         foreach (var n in Walk())

@@ -7,7 +7,7 @@ using Engine.Scene;
 namespace Engine.UI;
 
 /// <summary>
-/// A screen canvas that shows the world's <see cref="WorldLabel"/>s: each frame, after the world has moved, every
+/// A screen canvas that shows the world's <see cref="WorldLabel"/>s: once a frame, when it is drawn, every
 /// enabled label in front of the main camera and within its distance gets a pooled text (and plate) centred on its
 /// projected point, scaled by reference distance / distance (clamped). Nearer labels draw over farther ones.
 /// The pool only grows with the number of labels shown at once. A label keeps its slot while it stays in view, so
@@ -24,6 +24,7 @@ public sealed class WorldLabelLayer : Behaviour
     private readonly List<Transform> childOrder = new();
     private readonly List<Candidate> candidates = new();
     private int pass;
+    private int placedFrame = -1;
 
     /// <summary>At this distance a label shows at its own font size.</summary>
     public float ReferenceDistance { get; set; } = 2f;
@@ -42,10 +43,10 @@ public sealed class WorldLabelLayer : Behaviour
     public Canvas Canvas => GameObject.GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
 
     /// <summary>The pooled slots (shown or idle).</summary>
-    public int PoolSize => slots.Count;
+    public int PoolSize { get { EnsurePlaced(); return slots.Count; } }
 
     /// <summary>The labels placed this frame.</summary>
-    public int ShownCount => shownSlots.Count;
+    public int ShownCount { get { EnsurePlaced(); return shownSlots.Count; } }
 
     /// <summary>A root object with a canvas and this layer.</summary>
     public static WorldLabelLayer Create(World world, int sortingOrder = DefaultSortingOrder)
@@ -60,6 +61,7 @@ public sealed class WorldLabelLayer : Behaviour
     /// <summary>Where a label was placed this frame (screen pixels, origin lower left) and its size factor; false when hidden.</summary>
     public bool TryGetPlacement(WorldLabel label, out Vector2 screenPoint, out float sizeFactor)
     {
+        EnsurePlaced();
         foreach (var s in shownSlots)
         {
             if (s.Label != label) continue;
@@ -75,6 +77,7 @@ public sealed class WorldLabelLayer : Behaviour
     /// <summary>The text drawn for a label this frame, if it is shown.</summary>
     public Text? TextOf(WorldLabel label)
     {
+        EnsurePlaced();
         foreach (var s in shownSlots)
             if (s.Label == label) return s.Text;
         return null;
@@ -83,17 +86,29 @@ public sealed class WorldLabelLayer : Behaviour
     // Its texts are never tapped: hit tests skip the whole layer.
     protected internal override void Awake() => Canvas.ReceivesRaycasts = false;
 
-    protected internal override void LateUpdate() => Refresh();
+    // Placing is for the eye: it happens when the interface is drawn, or when someone asks where a label is. A world
+    // stepped with nothing drawing it (a test, a fast headless day) does none of it.
+    protected internal override void OnEnable() => World.Ui.AddLabelLayer(this);
+
+    /// <summary>Places the labels unless they were placed in this frame already.</summary>
+    internal void EnsurePlaced()
+    {
+        if (placedFrame != World.Time.FrameCount) Refresh();
+    }
 
     protected internal override void OnDisable()
     {
+        World.Ui.RemoveLabelLayer(this);
+        placedFrame = -1;
         shownSlots.Clear();
         foreach (var s in slots) s.Hide();
     }
 
-    /// <summary>Places the labels now (the layer does this every LateUpdate).</summary>
+    /// <summary>Places the labels now (drawing the interface does this once a frame).</summary>
     public void Refresh()
     {
+        if (!IsActiveAndEnabled) return;
+        placedFrame = World.Time.FrameCount;
         Collect();
         var scale = Canvas.ScaleFactor;
         if (scale <= 0f) scale = 1f;
@@ -148,7 +163,8 @@ public sealed class WorldLabelLayer : Behaviour
         var near = cam.NearClip;
         foreach (var label in WorldLabel.Active(World))
         {
-            if (!label.IsAlive || !label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.Scale <= 0f) continue;
+            // Listed labels are enabled ones on live objects (they leave the list when switched off or destroyed).
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.Text) || label.Scale <= 0f) continue;
             var at = label.Anchor;
             var distanceSquared = Vector3.DistanceSquared(eye, at);
             if (distanceSquared > label.MaxDistance * label.MaxDistance) continue;

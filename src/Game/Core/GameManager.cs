@@ -477,13 +477,22 @@ public sealed class GameManager : Singleton<GameManager>
         {
             Hud.AvailableActions = actions ?? [];
             // The player still seated needs the leave button back.
-            if (InteractionSystem.Live is { } hands) Ui?.ShowAvailableActions(Hud.AvailableActions.Select(hands.GetAction).ToList());
+            if (InteractionSystem.Live is { } hands)
+            {
+                // Shown, not kept: one list serves every checkout.
+                actionsShown.Clear();
+                var types = Hud.AvailableActions;
+                for (var i = 0; i < types.Count; i++) actionsShown.Add(hands.GetAction(types[i]));
+                Ui?.ShowAvailableActions(actionsShown);
+            }
         }
         HandleStoreLevelIncrease();
         ShowInterstitial();
         CheckShowMoreProductsInfo(false);
         OnCheckoutDone.Invoke();
     }
+
+    private readonly List<ActionData> actionsShown = new();
 
     private static bool FirstCheckoutStaffed() =>
         Game.Store.Environment.Live?.Store?.GetCheckouts() is [Checkout { IsOccupiedByWorker: true }, ..];

@@ -12,7 +12,14 @@ public sealed partial class DataSaver
     private T Monster<T>(string value) => Data.Get<T>(PlayerData, Monsters, value);
     private void SetMonster<T>(string value, T item) => Data.Set(PlayerData, Monsters, value, item);
 
-    private static string Key(string prefix, int index) => prefix + index.ToString(CultureInfo.InvariantCulture);
+    // Slot keys are asked for on every save: each is made once.
+    private string Key(string prefix, int index)
+    {
+        if (!keys.TryGetValue((prefix, index), out var key)) keys[(prefix, index)] = key = prefix + index.ToString(CultureInfo.InvariantCulture);
+        return key;
+    }
+
+    private readonly Dictionary<(string Prefix, int Index), string> keys = new();
 
     // ---- player values ----
 
@@ -364,14 +371,16 @@ public sealed partial class DataSaver
         {
             record.FurniturePosition = cup.Position;
             record.FurnitureRotation = cup.EulerAngles;
-            record.Products.Clear();
         }
         else
         {
             record = new ShelfDatabox(cup.SaveSlot, cup.FurnitureTypeId, cup.Position, cup.EulerAngles);
         }
+        // Every served customer saves every cupboard: the entries are written over, not made again.
+        var n = 0;
         for (var s = 0; s < cup.ShelfCount; s++)
-            if (cup.TryGetShelfContent(s, out var productId, out var count)) record.AddProduct(productId, count, s);
+            if (cup.TryGetShelfContent(s, out var productId, out var count)) record.SetProduct(n++, productId, count, s);
+        record.KeepProducts(n);
         Data.Set(Shelves, Shelves, Key(ShelfPrefix, cup.SaveSlot), record);
         SaveOrMarkDirty(force);
     }

@@ -37,6 +37,24 @@ public sealed class ShelfDatabox : FurnitureDatabox
 
     public void AddProduct(int id, int count, int shelfInd) => Products.Add(new ShelfProduct(id, count, shelfInd));
 
+    /// <summary>Writes the <paramref name="index"/>-th product, reusing the entry an earlier save left there.</summary>
+    public void SetProduct(int index, int id, int count, int shelfInd)
+    {
+        if (index >= Products.Count)
+        {
+            AddProduct(id, count, shelfInd);
+            return;
+        }
+        var p = Products[index];
+        (p.productDataId, p.productCount, p.shelfIndex) = (id, count, shelfInd);
+    }
+
+    /// <summary>Drops the products from <paramref name="count"/> on.</summary>
+    public void KeepProducts(int count)
+    {
+        if (count < Products.Count) Products.RemoveRange(count, Products.Count - count);
+    }
+
     // Written for every shelf of every save: the names are encoded once.
     private static readonly JsonEncodedText ProductsName = JsonEncodedText.Encode(nameof(Products));
     private static readonly JsonEncodedText ProductIdName = JsonEncodedText.Encode(nameof(ShelfProduct.productDataId));

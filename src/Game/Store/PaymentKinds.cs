@@ -37,6 +37,11 @@ public static class PaymentKinds
 
     public static IReadOnlyList<PaymentKind> All { get; } = [Cash, Card, Mobile];
 
-    public static PaymentKind Of(CheckoutType type) =>
-        All.FirstOrDefault(k => k.Type == type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "No payment kind");
+    public static PaymentKind Of(CheckoutType type) => type switch
+    {
+        CheckoutType.Cash => Cash,
+        CheckoutType.Card => Card,
+        CheckoutType.Mobile => Mobile,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No payment kind"),
+    };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Logging;
 using Engine.Routines;
 using Engine.Scene;
@@ -25,6 +26,12 @@ public sealed class PaymentObject : Interactable
         CanInteract = true;
     }
 
+    // The eight texts of the line every payment logs, made once.
+    private static readonly string[] InitLines = Enumerable.Range(0, 8).Select(i =>
+        "PAYMENT OBJECT \n" + string.Format(CultureInfo.InvariantCulture, "isMobilePayment: {0}\n", (i & 4) != 0) +
+        string.Format(CultureInfo.InvariantCulture, "!checkout.IsOccupiedByWorker: {0}\n", (i & 2) != 0) +
+        string.Format(CultureInfo.InvariantCulture, "checkout.CurrentClient == storeClient: {0}", (i & 1) != 0)).ToArray();
+
     public void Init(StoreClient client, bool mobilePayment)
     {
         DisableInteraction();
@@ -34,9 +41,7 @@ public sealed class PaymentObject : Interactable
         var checkout = client.Checkout;
         var free = checkout.Alive() && !checkout.IsOccupiedByWorker;
         var served = checkout.Alive() && checkout.CurrentClient == client;
-        Log.Info("PAYMENT OBJECT \n" + string.Format("isMobilePayment: {0}\n", mobilePayment) +
-            string.Format("!checkout.IsOccupiedByWorker: {0}\n", free) +
-            string.Format("checkout.CurrentClient == storeClient: {0}", served));
+        Log.Info(InitLines[(mobilePayment ? 4 : 0) + (free ? 2 : 0) + (served ? 1 : 0)]);
         if (mobilePayment || (free && served)) StartRoutine(EnableLater());
     }
 

@@ -96,15 +96,20 @@ public class ShopProduct : Interactable
     public void MoveTo(Transform target, float time, bool hideOnEnd)
     {
         ShouldHide = hideOnEnd;
-        Transform.DOMove(target.Position, time).OnComplete(() =>
-        {
-            if (!this.Alive() || !ShouldHide) return;
-            ShouldHide = false;
-            GameObject.SetActive(false);
-        });
+        Transform.DOMove(target.Position, time).OnComplete(hideOnArrival ??= HideOnArrival);
         Transform.DORotate(target.EulerAngles, time);
         location = Location.InClientBag;
         CanInteract = false;
+    }
+
+    // Made once per item: an item moves from shelf to hand to bag.
+    private Action? hideOnArrival;
+
+    private void HideOnArrival()
+    {
+        if (!this.Alive() || !ShouldHide) return;
+        ShouldHide = false;
+        GameObject.SetActive(false);
     }
 
     public void HandleScanned()

@@ -84,4 +84,38 @@ public class IdleStepTests
         Assert.True(s.Physics.Raycast(new Vector3(6, 0.9f, -2), Vector3.UnitZ, out hit, 20f, Layers.DefaultRaycastLayers, TriggerHits.Ignore));
         Assert.Same(reach, hit.Collider);
     }
+
+    // The player at the till stands still for minutes among still zones: what it touches is kept, but every change of
+    // the zones around it (one moved away, one switched off, one put down over it) must still tell.
+    [Fact]
+    public void A_player_standing_still_hears_of_every_change_of_the_zones_around_it()
+    {
+        using var s = new PhysicsScene();
+        var go = s.World.CreateObject("Player");
+        go.Transform.Position = new Vector3(0, 0.6f, 0);
+        var player = go.AddComponent<CharacterController>();
+        player.Radius = 0.3f;
+        player.Height = 1f;
+        var till = s.Box("Till", new Vector3(0, 0.5f, 0), new Vector3(2, 2, 2), trigger: true);
+        var door = s.Box("Door", new Vector3(0, 0.5f, 0), new Vector3(3, 3, 3), trigger: true);
+        var tillLog = till.GameObject.AddComponent<Recorder>();
+        var doorLog = door.GameObject.AddComponent<Recorder>();
+        s.StepSeconds(1f);
+        Assert.Equal(new[] { "enter Player" }, tillLog.Events);
+        Assert.Equal(new[] { "enter Player" }, doorLog.Events);
+
+        till.Transform.Position = new Vector3(10, 0.5f, 0);
+        s.StepSeconds(0.2f);
+        Assert.Equal(new[] { "enter Player", "exit Player" }, tillLog.Events);
+        door.Enabled = false;
+        s.StepSeconds(0.2f);
+        Assert.Equal(new[] { "enter Player", "exit Player" }, doorLog.Events);
+        var rug = s.Box("Rug", new Vector3(0, 1.5f, 0), new Vector3(1, 0.4f, 1), trigger: true);
+        var rugLog = rug.GameObject.AddComponent<Recorder>();
+        s.StepSeconds(0.2f);
+        Assert.Equal(new[] { "enter Player" }, rugLog.Events);
+        till.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.StepSeconds(0.2f);
+        Assert.Equal(new[] { "enter Player", "exit Player", "enter Player" }, tillLog.Events);
+    }
 }
