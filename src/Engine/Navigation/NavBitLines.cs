@@ -178,7 +178,12 @@ internal sealed class NavBitLines
     public int Stride => stride;
 
     /// <summary><see cref="IsOpen"/> for the line starting at <paramref name="start"/>.</summary>
-    public bool IsOpenAt(int start, int position) => ((bits[start + (position >> 6)] >> (position & 63)) & 1) != 0;
+    public bool IsOpenAt(int start, int position) => IsOpenAt(bits, start, position);
+
+    /// <summary>The walkable bits themselves, for a walk that keeps them in a local (see <see cref="IsOpenAt(ulong[], int, int)"/>).</summary>
+    public ulong[] Words => bits;
+
+    public static bool IsOpenAt(ulong[] words, int start, int position) => ((words[start + (position >> 6)] >> (position & 63)) & 1) != 0;
 
     /// <summary>
     /// Sets every line from a flat array of cells: cell (line, position) is at

@@ -347,13 +347,16 @@ internal sealed class NavGridSearch
     {
         jx = x;
         jz = z;
+        // Off the goal's line, the jump bit says whether there is anything to find before scanning for where.
         if (dz == 0)
         {
+            if (z != goalZ && !rows.Jumps(z, x, dx)) return false;
             jx = rows.Scan(z, x, dx, z == goalZ ? goalX : -1);
             return jx >= 0;
         }
         if (dx == 0)
         {
+            if (x != goalX && !columns.Jumps(x, z, dz)) return false;
             jz = columns.Scan(x, z, dz, x == goalX ? goalZ : -1);
             return jz >= 0;
         }
@@ -463,6 +466,7 @@ internal sealed class NavGridSearch
         var tMaxZ = dz != 0 ? (dz > 0 ? iz + 1 - z0 : z0 - iz) * tDeltaZ : float.PositiveInfinity;
         var guard = Math.Abs(ex - ix) + Math.Abs(ez - iz) + 2;
         // The row's words are followed from step to step rather than found again for every cell.
+        var words = rows.Words;
         var stride = rows.Stride;
         var row = rows.LineStart(iz);
         var rowStep = stepZ * stride;
@@ -472,7 +476,7 @@ internal sealed class NavGridSearch
             if (MathF.Abs(tMaxX - tMaxZ) < 1e-5f)
             {
                 t = tMaxX;
-                if (!rows.IsOpenAt(row, ix + stepX) || !rows.IsOpenAt(row + rowStep, ix) || !rows.IsOpenAt(row + rowStep, ix + stepX))
+                if (!NavBitLines.IsOpenAt(words, row, ix + stepX) || !NavBitLines.IsOpenAt(words, row + rowStep, ix) || !NavBitLines.IsOpenAt(words, row + rowStep, ix + stepX))
                 {
                     lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                     return false;
@@ -482,7 +486,7 @@ internal sealed class NavGridSearch
             }
             if (tMaxX < tMaxZ) { t = tMaxX; ix += stepX; tMaxX += tDeltaX; }
             else { t = tMaxZ; iz += stepZ; row += rowStep; tMaxZ += tDeltaZ; }
-            if (!rows.IsOpenAt(row, ix))
+            if (!NavBitLines.IsOpenAt(words, row, ix))
             {
                 lastFree = Vector3.Lerp(a, b, MathF.Max(0f, t - 1e-4f));
                 return false;

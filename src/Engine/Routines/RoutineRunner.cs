@@ -86,7 +86,7 @@ public sealed class RoutineRunner
     {
         while (!r.IsDone)
         {
-            var top = r.stack.Peek();
+            var top = r.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -98,14 +98,13 @@ public sealed class RoutineRunner
             if (r.IsDone) return; // stopped from inside its own body
             if (!moved)
             {
-                r.stack.Pop().Dispose();
-                if (r.stack.Count == 0) { r.Finish(); return; }
+                if (!r.PopTop()) { r.Finish(); return; }
                 continue;
             }
             var w = top.Current;
             if (w is { kind: Wait.Kind.Nested })
             {
-                r.stack.Push(w.nested!);
+                r.Push(w.nested!);
                 continue;
             }
             r.waiting = w;

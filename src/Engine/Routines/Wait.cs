@@ -26,7 +26,17 @@ public sealed class Wait
     public static Wait EndOfFrame { get; } = new(Kind.EndOfFrame);
 
     /// <summary>Resumes on the first frame at or after this many scaled seconds.</summary>
-    public static Wait Seconds(float s) => new(Kind.Seconds, seconds: s);
+    public static Wait Seconds(float s)
+    {
+        // Waits never change, so the few lengths routines use are made once and shared.
+        if (SecondsMade.TryGetValue(s, out var made)) return made;
+        var wait = new Wait(Kind.Seconds, seconds: s);
+        if (SecondsMade.Count < MaxKeptLengths) SecondsMade.TryAdd(s, wait);
+        return wait;
+    }
+
+    private const int MaxKeptLengths = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Wait> SecondsMade = new();
 
     /// <summary>Resumes on the first frame at or after this many unscaled seconds.</summary>
     public static Wait SecondsRealtime(float s) => new(Kind.SecondsRealtime, seconds: s);

@@ -94,6 +94,7 @@ internal static class TextLayouter
     /// <summary>The size the text takes: unwrapped width, and height when wrapped at <paramref name="width"/>.</summary>
     public static Vector2 Measure(IReadOnlyList<TextRun> runs, float fontSize, float width, bool wrap, IFontMetrics metrics)
     {
+        if (!wrap || width <= 0f) return MeasureUnwrapped(runs, fontSize, metrics);
         var lines = BreakLines(runs, fontSize, width, wrap, metrics);
         float w = 0f, h = 0f;
         foreach (var line in lines)
@@ -102,6 +103,38 @@ internal static class TextLayouter
             var lh = 0f;
             foreach (var it in line) lh = MathF.Max(lh, it.Height);
             h += lh == 0f ? metrics.LineHeight(fontSize) : lh;
+        }
+        return new Vector2(w, h);
+    }
+
+    // Without wrapping only line breaks end a line: the same sums as over the broken lines, with no lists.
+    private static Vector2 MeasureUnwrapped(IReadOnlyList<TextRun> runs, float fontSize, IFontMetrics metrics)
+    {
+        float w = 0f, h = 0f, running = 0f, lineWidth = 0f, lineHeight = 0f;
+        for (var r = 0; r <= runs.Count; r++)
+        {
+            if (r == runs.Count || runs[r].Kind == TextRunKind.LineBreak)
+            {
+                w = MathF.Max(w, lineWidth);
+                h += lineHeight == 0f ? metrics.LineHeight(fontSize) : lineHeight;
+                running = lineWidth = lineHeight = 0f;
+                continue;
+            }
+            var run = runs[r];
+            var size = run.SizeFor(fontSize);
+            if (run.Kind == TextRunKind.Sprite)
+            {
+                running += metrics.SpriteAdvance(size);
+                lineWidth = running;
+                lineHeight = MathF.Max(lineHeight, metrics.LineHeight(size));
+                continue;
+            }
+            foreach (var c in run.Text)
+            {
+                running += metrics.Advance(c, size, run.Bold);
+                if (c != ' ') lineWidth = running;
+                lineHeight = MathF.Max(lineHeight, metrics.LineHeight(size));
+            }
         }
         return new Vector2(w, h);
     }

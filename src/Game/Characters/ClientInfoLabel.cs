@@ -12,6 +12,7 @@ public sealed class ClientInfoLabel : Behaviour
 
     private Transform? tracked;
     private WorldLabel? shown;
+    private Action? done;
 
     public string Label { get; private set; } = "";
 
@@ -47,15 +48,17 @@ public sealed class ClientInfoLabel : Behaviour
     /// <summary>Keeps the label for <paramref name="hold"/> seconds, then shrinks it away and removes it.</summary>
     public void HideAfter(float hold)
     {
-        Transform.DOScale(0f, ShrinkTime).SetDelay(hold).OnComplete(() => World.Destroy(GameObject));
+        Transform.DOScale(0f, ShrinkTime).SetDelay(hold).OnComplete(done ??= Done);
     }
 
     public void HideInstant()
     {
         this.DOKill();
         World.Tweens.KillTweens(Transform);
-        Transform.DOScale(0f, ShrinkTime).OnComplete(() => World.Destroy(GameObject));
+        Transform.DOScale(0f, ShrinkTime).OnComplete(done ??= Done);
     }
+
+    private void Done() => World.Destroy(GameObject);
 
     protected override void LateUpdate()
     {

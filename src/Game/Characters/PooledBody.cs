@@ -12,9 +12,10 @@ namespace Game.Characters;
 /// </summary>
 public sealed class PooledBody : Component
 {
-    private readonly List<(Transform Part, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> parts = new();
-    private readonly List<(Behaviour Behaviour, bool Enabled)> behaviours = new();
-    private readonly HashSet<Component> built = new();
+    private List<(Transform Part, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)> parts = null!;
+    private List<(Behaviour Behaviour, bool Enabled)> behaviours = null!;
+    // Every component and part as built; few enough that a search beats a set.
+    private List<Component> built = null!;
     private readonly List<Transform> extraChildren = new();
 
     public Template? Template { get; private set; }
@@ -24,7 +25,23 @@ public sealed class PooledBody : Component
     {
         Template = template;
         Spawner = spawner;
+        var (partCount, componentCount) = Count(Transform);
+        parts = new(partCount);
+        built = new(componentCount);
+        behaviours = new(componentCount);
         Capture(Transform);
+    }
+
+    private static (int Parts, int Components) Count(Transform t)
+    {
+        var (parts, components) = (1, t.GameObject.ComponentCount);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var (p, c) = Count(t.GetChild(i));
+            parts += p;
+            components += c;
+        }
+        return (parts, components);
     }
 
     private void Capture(Transform t)

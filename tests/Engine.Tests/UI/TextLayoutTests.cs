@@ -102,4 +102,30 @@ public class TextLayoutTests
         Assert.Equal(60f, text.PreferredWidth);
         Assert.Equal(60f, text.GetLayout().Runs[0].Width);
     }
+
+    /// <summary>Uneven metrics: each character its own width, bold wider, sprites their own.</summary>
+    private sealed class UnevenMetrics : IFontMetrics
+    {
+        public float Advance(char c, float size, bool bold) => (c % 7 + 1) * 0.13f * size * (bold ? 1.1f : 1f);
+        public float LineHeight(float size) => 1.17f * size;
+        public float SpriteAdvance(float size) => 0.9f * size;
+    }
+
+    [Theory]
+    [InlineData("plain words")]
+    [InlineData("trailing spaces   ")]
+    [InlineData("   ")]
+    [InlineData("")]
+    [InlineData("two\nlines  \n\nand an empty one")]
+    [InlineData("<color=red>Cereal is too expensive </color> here")]
+    [InlineData("<size=150%>big</size> and <b>bold</b> <sprite=2> after a sprite <sprite=1>")]
+    public void The_unwrapped_size_is_the_size_of_the_lines_laid_out_without_a_wrap(string text)
+    {
+        // Measured without a wrap the text takes the quick path; wrapped far wider than it is, the line breaking one.
+        var runs = RichText.Parse(text);
+        var metrics = new UnevenMetrics();
+        var broken = TextLayouter.Measure(runs, 23f, 1e9f, wrap: true, metrics);
+        Assert.Equal(broken, TextLayouter.Measure(runs, 23f, 0f, wrap: false, metrics));
+        Assert.Equal(broken, TextLayouter.Measure(runs, 23f, 0f, wrap: true, metrics));
+    }
 }
