@@ -6,8 +6,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Ambient plus Lambert from up to four directional lights, drawn instanced; "unlit" draws the plain colour (outlines).
 /// Built in variants, because a software rasteriser pays for every instruction of every pixel: meshes whose triangles
-/// each have one normal (boxes, planes, quads) are lit per vertex, which gives those faces the same colour as lighting
-/// each pixel, and untextured draws skip the texture read (the white texture multiplies by one).
+/// each have one normal (boxes, planes, quads) can be lit per vertex, which gives those faces the same colour as
+/// lighting each pixel, and untextured draws skip the texture read (the white texture multiplies by one).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {

@@ -215,6 +215,11 @@ public sealed class SceneRenderer : IDisposable
         shader.SetUnlit(false);
         foreach (var batch in order) DrawBatch(batch.Key.Mesh, batch.Key.Color, batch.Key.Texture, batch.Matrices, batch.Count);
         DrawOutlines(registry, mask);
+        if (blendOff)
+        {
+            Rlgl.EnableColorBlend();
+            blendOff = false;
+        }
         DrawParticles(registry, c3, mask);
         Raylib_cs.Raylib.EndMode3D();
     }
@@ -285,7 +290,18 @@ public sealed class SceneRenderer : IDisposable
     private unsafe void DrawBatch(PrimitiveMesh mesh, Color color, string? texture, Matrix4x4[] matrices, int count)
     {
         var tex = texture != null ? textures.Get(TexturePath(texture)) : null;
-        var material = shader.Prepare(meshes.Faceted(mesh), tex, textures.White, color.ToRaylib());
+        // Blending an opaque pixel gives the pixel itself: a software rasteriser saves reading what lies under it.
+        var opaque = color.A >= 1f && (tex is not { } t || textures.IsOpaque(t));
+        if (opaque != blendOff)
+        {
+            if (opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+            blendOff = opaque;
+        }
+        // Lighting per vertex pays for big faces (walls, furniture); the rasteriser shades vertices on this thread
+        // and pixels on all of its threads, so many small instances (goods on shelves) are lit per pixel.
+        var perVertex = meshes.Faceted(mesh) && count <= PerVertexMostInstances;
+        var material = shader.Prepare(perVertex, tex, textures.White, color.ToRaylib());
         fixed (Matrix4x4* p = matrices) Raylib_cs.Raylib.DrawMeshInstanced(meshes[mesh], material, p, count);
         DrawnInstances += count;
         DrawCalls++;
@@ -299,7 +315,9 @@ public sealed class SceneRenderer : IDisposable
         return path;
     }
 
+    private const int PerVertexMostInstances = 64;
     private readonly Matrix4x4[] single = new Matrix4x4[1];
+    private bool blendOff;
 
     private void DrawOutlines(RenderRegistry registry, int mask)
     {

@@ -9,6 +9,7 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, (Texture2D Texture, int Version, ArtImage? Image)> textures = new(StringComparer.Ordinal);
     private readonly AssetStore assets;
+    private readonly HashSet<uint> opaque = new();
 
     public TextureCache(AssetStore assets)
     {
@@ -18,6 +19,9 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D White { get; }
 
+    /// <summary>Whether every pixel of the texture is fully opaque (drawing it with an opaque colour needs no blending).</summary>
+    public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
+
     /// <summary>The texture for an asset path ("_Textures/box-red", "_Sprites/coin"), or null when there is no such art.</summary>
     public Texture2D? Get(string path)
     {
@@ -25,7 +29,7 @@ internal sealed class TextureCache : IDisposable
         {
             if (hit.Image == null) return null;
             if (hit.Image.Version == hit.Version) return hit.Texture;
-            Raylib_cs.Raylib.UnloadTexture(hit.Texture);
+            Unload(hit.Texture);
         }
         var image = assets.Load<ArtImage>(path);
         if (image == null)
@@ -42,13 +46,33 @@ internal sealed class TextureCache : IDisposable
     {
         var key = "image:" + image.Key;
         if (textures.TryGetValue(key, out var hit) && ReferenceEquals(hit.Image, image) && hit.Version == image.Version) return hit.Texture;
-        if (hit.Image != null) Raylib_cs.Raylib.UnloadTexture(hit.Texture);
+        if (hit.Image != null) Unload(hit.Texture);
         var tex = Upload(image);
         textures[key] = (tex, image.Version, image);
         return tex;
     }
 
-    public static unsafe Texture2D Upload(ArtImage image)
+    private Texture2D Upload(ArtImage image)
+    {
+        var tex = UploadImage(image);
+        if (AllOpaque(image.Rgba)) opaque.Add(tex.Id);
+        return tex;
+    }
+
+    private void Unload(Texture2D texture)
+    {
+        opaque.Remove(texture.Id);
+        Raylib_cs.Raylib.UnloadTexture(texture);
+    }
+
+    internal static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    public static unsafe Texture2D UploadImage(ArtImage image)
     {
         fixed (byte* data = image.Rgba)
         {
@@ -71,5 +95,6 @@ internal sealed class TextureCache : IDisposable
         foreach (var (tex, _, img) in textures.Values) if (img != null) Raylib_cs.Raylib.UnloadTexture(tex);
         Raylib_cs.Raylib.UnloadTexture(White);
         textures.Clear();
+        opaque.Clear();
     }
 }

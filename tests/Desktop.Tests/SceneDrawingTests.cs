@@ -67,7 +67,10 @@ public class SceneDrawingTests
         var flat = new ArtImage("flat-test", 8, 8);
         for (var i = 0; i < flat.Rgba.Length; i += 4)
             (flat.Rgba[i], flat.Rgba[i + 1], flat.Rgba[i + 2], flat.Rgba[i + 3]) = ((byte)102, (byte)204, (byte)51, (byte)255);
-        assets.AddResolver("_Textures/", name => name == "flat-test" ? flat : null);
+        // Red where it is drawn, but wholly see-through: blending must keep what lies under it.
+        var clear = new ArtImage("clear-test", 8, 8);
+        for (var i = 0; i < clear.Rgba.Length; i += 4) clear.Rgba[i] = 255;
+        assets.AddResolver("_Textures/", name => name switch { "flat-test" => flat, "clear-test" => clear, _ => null });
         var platform = new DesktopPlatform();
         using var world = new World(new WorldOptions { Seed = 1, Log = NullLog.Instance, Assets = assets, Platform = platform });
         Camera main;
@@ -93,6 +96,7 @@ public class SceneDrawingTests
             Thing(world, "Wall", PrimitiveMesh.Box, new Vector3(0f, 0f, 6f), new Vector3(40f, 40f, 0.2f), new Color(0.5f, 0.5f, 0.5f));
             Thing(world, "Plain", PrimitiveMesh.Box, new Vector3(-1.2f, 0.6f, 4f), new Vector3(0.6f, 0.6f, 0.6f), new Color(0.9f, 0.3f, 0.2f));
             Thing(world, "Textured", PrimitiveMesh.Box, new Vector3(1.2f, 0.6f, 4f), new Vector3(0.6f, 0.6f, 0.6f), Color.White, "flat-test");
+            Thing(world, "Glass", PrimitiveMesh.Box, new Vector3(0f, -0.6f, 4f), new Vector3(0.6f, 0.6f, 0.6f), Color.White, "clear-test");
             Thing(world, "Ball", PrimitiveMesh.Sphere, new Vector3(0f, 0.6f, 4f), new Vector3(0.6f, 0.6f, 0.6f), new Color(0.3f, 0.4f, 0.9f));
             // Held things lie behind the wall yet show over it; off centre, low left and right, so a misplaced clear misses them.
             Thing(world, "Held", PrimitiveMesh.Box, new Vector3(-1.5f, -1f, 8f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.2f, 0.9f, 0.9f), layer: RenderLayers.Tool);
@@ -112,6 +116,8 @@ public class SceneDrawingTests
             AssertNear(Lit(new Color(0.5f, 0.5f, 0.5f)), At(new Vector3(0f, -2.5f, 5.9f)), "the wall");
             AssertNear(Lit(new Color(0.9f, 0.3f, 0.2f)), At(new Vector3(-1.2f, 0.6f, 3.7f)), "the plain box");
             AssertNear(Lit(TexturePixel), At(new Vector3(1.2f, 0.6f, 3.7f)), "the textured box");
+            var glass = At(new Vector3(0f, -0.6f, 3.7f));
+            Assert.True(glass.Item1 < glass.Item2 + 40, $"the see-through box drew its red: {glass}");
             AssertNear(Lit(new Color(0.3f, 0.4f, 0.9f), BallCosine(new Vector3(0f, 0.6f, 4f), 0.3f)), At(new Vector3(0f, 0.6f, 3.7f)), "the ball's middle");
             AssertNear(Lit(new Color(0.2f, 0.9f, 0.9f)), At(new Vector3(-1.5f, -1f, 7.6f)), "the held box");
             AssertNear(Lit(new Color(0.9f, 0.9f, 0.2f), BallCosine(new Vector3(1.5f, -1f, 8f), 0.4f)), At(new Vector3(1.5f, -1f, 7.6f)), "the held ball");

@@ -90,6 +90,11 @@ public sealed class GameObject
         if (destroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object {Name}");
         c.owner = this;
         components.Add(c);
+        if (c is UI.RectTransform)
+        {
+            Transform.isUi = true;
+            World.Ui.Changed();
+        }
         if (c is Behaviour b) World.Added(b);
         return c;
     }

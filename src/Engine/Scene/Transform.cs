@@ -28,6 +28,7 @@ public sealed class Transform : Component
     internal bool physicsMoved;
     internal int renderParts;      // enabled renderers and render groups on this object: the host's registry hears of moves
     internal bool renderMoved;
+    internal bool isUi;             // carries a rectangle of the interface: its changes reach the interface's hit tests
 
     internal Transform() { }
 
@@ -258,6 +259,7 @@ public sealed class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        if (isUi) GameObject.World.Ui.Changed();
         if (parent == null) { GameObject.World.MoveRoot(GameObject, index); return; }
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
@@ -266,6 +268,7 @@ public sealed class Transform : Component
     /// <summary>Puts the children in the given order; <paramref name="order"/> must hold every child once.</summary>
     internal void SetChildOrder(List<Transform> order)
     {
+        if (isUi) GameObject.World.Ui.Changed();
         if (order.Count != children.Count) throw new ArgumentException("the order must hold every child once", nameof(order));
         var same = true;
         for (var i = 0; i < order.Count; i++)
@@ -315,6 +318,7 @@ public sealed class Transform : Component
     private void Invalidate()
     {
         version++;
+        if (isUi) GameObject.World.Ui.Changed();
         if (stillColliders > 0 && !physicsMoved)
         {
             physicsMoved = true;

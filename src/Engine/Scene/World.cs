@@ -516,6 +516,7 @@ public sealed class World : IDisposable
     private void Enable(Behaviour b)
     {
         b.running = true;
+        if (b.Transform.isUi) Ui.Changed();
         if ((b.lifecycle & Lifecycle.Update) != 0 && !b.updatePaused) updates.Add(b);
         if ((b.lifecycle & Lifecycle.LateUpdate) != 0) lateUpdates.Add(b);
         if ((b.lifecycle & Lifecycle.FixedUpdate) != 0) fixedUpdates.Add(b);
@@ -526,6 +527,7 @@ public sealed class World : IDisposable
     private void Disable(Behaviour b)
     {
         b.running = false;
+        if (b.Transform.isUi) Ui.Changed();
         if ((b.lifecycle & Lifecycle.Update) != 0 && !b.updatePaused) updates.Remove(b);
         if ((b.lifecycle & Lifecycle.LateUpdate) != 0) lateUpdates.Remove(b);
         if ((b.lifecycle & Lifecycle.FixedUpdate) != 0) fixedUpdates.Remove(b);

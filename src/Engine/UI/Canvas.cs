@@ -14,26 +14,39 @@ public sealed class Canvas : Behaviour
 {
     internal long registration;
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode { get => scaleMode; set { if (EqualityComparer<CanvasScaleMode>.Default.Equals(scaleMode, value)) return; scaleMode = value; Changed(); } }
+    private CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The resolution the layout was authored for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    public Vector2 ReferenceResolution { get => referenceResolution; set { if (EqualityComparer<Vector2>.Default.Equals(referenceResolution, value)) return; referenceResolution = value; Changed(); } }
+    private Vector2 referenceResolution = new(1920f, 1080f);
 
     /// <summary>0 scales with the width, 1 with the height, between mixes them logarithmically.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set { if (EqualityComparer<float>.Default.Equals(matchWidthOrHeight, value)) return; matchWidthOrHeight = value; Changed(); } }
+    private float matchWidthOrHeight = 0.5f;
 
     /// <summary>The scale used with <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
-    public float ConstantScaleFactor { get; set; } = 1f;
+    public float ConstantScaleFactor { get => constantScaleFactor; set { if (EqualityComparer<float>.Default.Equals(constantScaleFactor, value)) return; constantScaleFactor = value; Changed(); } }
+    private float constantScaleFactor = 1f;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sortingOrder; set { if (EqualityComparer<int>.Default.Equals(sortingOrder, value)) return; sortingOrder = value; Changed(); } }
+    private int sortingOrder;
 
     /// <summary>A nested canvas with this set sorts on its own <see cref="SortingOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting { get => overrideSorting; set { if (EqualityComparer<bool>.Default.Equals(overrideSorting, value)) return; overrideSorting = value; Changed(); } }
+    private bool overrideSorting;
 
     /// <summary>False for a canvas nothing is ever tapped on (labels over the world): hit tests pass it by without a look.</summary>
-    public bool ReceivesRaycasts { get; set; } = true;
+    public bool ReceivesRaycasts { get => receivesRaycasts; set { if (EqualityComparer<bool>.Default.Equals(receivesRaycasts, value)) return; receivesRaycasts = value; Changed(); } }
+    private bool receivesRaycasts = true;
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
+
+    // Order and scale decide what a tap finds.
+    private void Changed()
+    {
+        if (owner != null) World.Ui.Changed();
+    }
 
     /// <summary>True when no ancestor carries a canvas.</summary>
     public bool IsRootCanvas

@@ -10,7 +10,17 @@ public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
 
-    public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            var a = Math.Clamp(value, 0f, 1f);
+            if (alpha == a) return;
+            alpha = a;
+            if (owner != null) World.Ui.Changed();
+        }
+    }
 
     /// <summary>When false the selectables below do not react.</summary>
     public bool Interactable
@@ -27,7 +37,18 @@ public sealed class CanvasGroup : Behaviour
     private bool interactable = true;
 
     /// <summary>When false the pointer passes through everything below.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            if (owner != null) World.Ui.Changed();
+        }
+    }
+
+    private bool blocksRaycasts = true;
 
     private bool ignoreParentGroups;
 
@@ -40,6 +61,7 @@ public sealed class CanvasGroup : Behaviour
             if (ignoreParentGroups == value) return;
             ignoreParentGroups = value;
             if (IsActiveAndEnabled) World.Ui.IgnoringGroups += value ? 1 : -1;
+            if (owner != null) World.Ui.Changed();
             if (IsActiveAndEnabled) World.Ui.GroupsChanged();
         }
     }

@@ -15,7 +15,18 @@ public abstract class Graphic : Behaviour
     public Color Color { get => color; set => color = value; }
 
     /// <summary>When false the pointer passes through this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            if (owner != null) World.Ui.Changed();
+        }
+    }
+
+    private bool raycastTarget = true;
 
     /// <summary>The colour tint of a selectable's state (white when nothing tints it).</summary>
     public Color TintColor { get; internal set; } = Color.White;

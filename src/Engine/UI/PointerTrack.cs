@@ -20,5 +20,7 @@ internal sealed class PointerTrack
     public bool HoverKnown;
     public Vector2 HoverPosition;
     public int HoverFrame;
+    public int HoverChanges;
+    public Vector2 HoverScreen;
     public RaycastResult Hover;
 }

@@ -20,19 +20,19 @@ public sealed class RectTransform : Component
     private Vector2 sizeDelta = new(100f, 100f);
 
     /// <summary>The lower-left anchor as fractions of the parent rectangle.</summary>
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMin { get => anchorMin; set { if (anchorMin == value) return; anchorMin = value; Changed(); } }
 
     /// <summary>The upper-right anchor as fractions of the parent rectangle.</summary>
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchorMax { get => anchorMax; set { if (anchorMax == value) return; anchorMax = value; Changed(); } }
 
     /// <summary>The point the rectangle rotates and scales about, as fractions of its own size.</summary>
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 Pivot { get => pivot; set { if (pivot == value) return; pivot = value; Changed(); } }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set { if (anchoredPosition == value) return; anchoredPosition = value; Changed(); } }
 
     /// <summary>The size minus the distance between the anchors.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 SizeDelta { get => sizeDelta; set { if (sizeDelta == value) return; sizeDelta = value; Changed(); } }
 
     /// <summary>The transform's local scale (x and y apply; z is ignored).</summary>
     public Vector3 LocalScale { get => Transform.LocalScale; set => Transform.LocalScale = value; }
@@ -88,6 +88,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMin;
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
+            Changed();
         }
     }
 
@@ -100,6 +101,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMax;
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
+            Changed();
         }
     }
 
@@ -116,6 +118,7 @@ public sealed class RectTransform : Component
         anchorMax = Vector2.One;
         anchoredPosition = Vector2.Zero;
         sizeDelta = Vector2.Zero;
+        Changed();
     }
 
     /// <summary>Makes the size along an axis <paramref name="size"/>, keeping the anchors.</summary>
@@ -126,7 +129,7 @@ public sealed class RectTransform : Component
         var d = sizeDelta;
         var span = i == 0 ? (anchorMax.X - anchorMin.X) * parentSize.X : (anchorMax.Y - anchorMin.Y) * parentSize.Y;
         if (i == 0) d.X = size - span; else d.Y = size - span;
-        sizeDelta = d;
+        SizeDelta = d;
     }
 
     /// <summary>The four corners in screen pixels: lower left, upper left, upper right, lower right.</summary>
@@ -203,6 +206,12 @@ public sealed class RectTransform : Component
 
     /// <summary>Gets or adds the rect transform of an object.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    // A rectangle changed: hit tests cannot reuse what they found.
+    private void Changed()
+    {
+        if (owner != null) World.Ui.Changed();
+    }
 
     // ---- geometry ----
 

@@ -45,6 +45,12 @@ public sealed class UiSystem
 
     internal void GroupsChanged() => tintVersion++;
 
+    // Bumped by every change that could move what lies under a still pointer: rectangles, order, activity, groups,
+    // canvases. A still mouse over a still interface then needs no new hit test.
+    private int changes;
+
+    internal void Changed() => changes++;
+
     private readonly List<WorldLabelLayer> labelLayers = new();
 
     internal void AddLabelLayer(WorldLabelLayer layer)
@@ -208,18 +214,26 @@ public sealed class UiSystem
         if (track.Pressed && (up || !held)) Release(track, position);
     }
 
-    /// <summary>A still mouse over a still interface is tested again only every few frames (the walk is the costly part).</summary>
+    /// <summary>A still mouse over a changing interface is tested again only every few frames (the walk is the costly part).</summary>
     public int HoverRefreshFrames { get; set; } = 6;
+
+    /// <summary>Over an interface that did not change it is tested again this seldom, in case a change went unheard.</summary>
+    public int StillHoverRefreshFrames { get; set; } = 60;
 
     private RaycastResult HoverHit(PointerTrack track, Vector2 position, bool pressing)
     {
-        var reuse = !pressing && track.HoverKnown && track.HoverPosition == position && frame - track.HoverFrame < HoverRefreshFrames &&
+        var screen = ScreenSize;
+        var still = track.HoverChanges == changes && track.HoverScreen == screen;
+        var reuse = !pressing && track.HoverKnown && track.HoverPosition == position &&
+                    frame - track.HoverFrame < (still ? StillHoverRefreshFrames : HoverRefreshFrames) &&
                     (track.Hover.GameObject == null || track.Hover.GameObject.IsAlive);
         if (reuse) return track.Hover;
         track.Hover = Topmost(position);
         track.HoverKnown = true;
         track.HoverPosition = position;
         track.HoverFrame = frame;
+        track.HoverChanges = changes;
+        track.HoverScreen = screen;
         return track.Hover;
     }
 

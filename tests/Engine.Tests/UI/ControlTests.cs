@@ -81,6 +81,54 @@ public class ControlTests
         Assert.Equal(button.NormalColor, image.TintColor);
     }
 
+    // A still mouse is hit-tested again only when the interface changes under it, so every kind of change must tell.
+    [Fact]
+    public void The_highlight_under_a_still_mouse_follows_every_change_of_the_interface()
+    {
+        using var f = new UiFixture();
+        f.Pointer.Position = Centre;
+        var a = MakeButton(f, "A", new Vector2(200, 100));
+        f.Step(2);
+        Assert.True(a.IsHighlighted);
+        f.Step(100);
+        Assert.True(a.IsHighlighted);
+
+        a.RectTransform.AnchoredPosition = new Vector2(600, 0);   // slides away
+        f.Step(7);
+        Assert.False(a.IsHighlighted);
+
+        var panel = f.Rect("Panel", new Vector2(400, 400));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var b = MakeButton(f, "B", new Vector2(200, 100), parent: panel.Transform);
+        var c = MakeButton(f, "C", new Vector2(200, 100), parent: panel.Transform);   // drawn over B
+        f.Step(7);
+        Assert.True(c.IsHighlighted);
+        c.Transform.SetSiblingIndex(0);   // now under B
+        f.Step(7);
+        Assert.True(b.IsHighlighted);
+        Assert.False(c.IsHighlighted);
+
+        group.BlocksRaycasts = false;
+        f.Step(7);
+        Assert.False(b.IsHighlighted);
+        group.BlocksRaycasts = true;
+        b.GameObject.SetActive(false);
+        f.Step(7);
+        Assert.True(c.IsHighlighted);
+        c.TargetGraphic!.RaycastTarget = false;
+        f.Step(7);
+        Assert.False(c.IsHighlighted);
+        panel.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        c.TargetGraphic!.RaycastTarget = true;
+        f.Step(7);
+        Assert.True(c.IsHighlighted);
+        a.RectTransform.AnchoredPosition = Vector2.Zero;   // back, and over the panel
+        a.Transform.SetSiblingIndex(99);
+        f.Step(7);
+        Assert.True(a.IsHighlighted);
+        Assert.False(c.IsHighlighted);
+    }
+
     [Fact]
     public void Press_and_release_in_one_frame_still_clicks()
     {
