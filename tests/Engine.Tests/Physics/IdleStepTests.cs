@@ -118,4 +118,28 @@ public class IdleStepTests
         s.StepSeconds(0.2f);
         Assert.Equal(new[] { "enter Player", "exit Player", "enter Player" }, tillLog.Events);
     }
+
+    [Fact]
+    public void A_zone_shrinking_step_by_step_lets_the_player_go_once_and_is_then_too_small_for_rays()
+    {
+        using var s = new PhysicsScene();
+        var go = s.World.CreateObject("Player");
+        go.Transform.Position = new Vector3(1.2f, 0.6f, 0);
+        var player = go.AddComponent<CharacterController>();
+        player.Radius = 0.3f;
+        player.Height = 1f;
+        var zone = s.Box("Zone", new Vector3(0, 1.5f, 0), new Vector3(4, 4, 4), trigger: true);
+        var log = zone.GameObject.AddComponent<Recorder>();
+        s.StepSeconds(0.2f);
+        for (var i = 0; i < 100; i++)
+        {
+            zone.Transform.LocalScale = new Vector3(1f - i * 0.009f);   // to about a tenth
+            s.World.Step(PhysicsScene.Dt);
+        }
+        Assert.Equal(new[] { "enter Player", "exit Player" }, log.Events);
+        Assert.False(s.Physics.Raycast(new Vector3(0, 1.5f, -5), Vector3.UnitZ, out var hit, 4.5f));
+        Assert.True(s.Physics.Raycast(new Vector3(0, 1.5f, -5), Vector3.UnitZ, out hit, 10f));
+        Assert.Same(zone, hit.Collider);
+        Assert.InRange(hit.Distance, 4.75f, 4.85f);
+    }
 }
