@@ -7,9 +7,10 @@ namespace Engine.Navigation;
 /// The walkable cells of a grid as lines of bits (the rows, or the columns), 64 cells to a word, so that a jump
 /// point search scans a straight line a word at a time instead of a cell at a time. Every line and word outside the
 /// grid is kept clear (blocked), which spares the scans their bounds checks.
-/// Each line also keeps, for every cell, whether a scan from it in either direction would end on a jump point when
-/// no goal lies on the way (<see cref="Jumps"/>), which a diagonal jump asks at every step. Those bits are worked out
-/// again, line by line, for the lines a change touched (a line's stops depend on its two neighbours too).
+/// Each line also keeps, for both directions, the cells where a scan stops when no goal lies on the way (which
+/// <see cref="Scan"/> reads a word at a time) and the cells whose scan ends on a jump point (<see cref="Jumps"/>,
+/// which a diagonal jump asks at every step). Those are worked out again, line by line, for the lines a change
+/// touched (a line's stops depend on its two neighbours too).
 /// </summary>
 internal sealed class NavBitLines
 {

@@ -15,6 +15,8 @@ internal sealed class ColliderShape : TransformedShape
         : base(shape, translation, rotation)
     {
         Owner = owner;
+        Layer = owner.GameObject.Layer;
+        IsTrigger = owner.IsTrigger;
         inner = shape;
         this.translation = translation;
         this.rotation = rotation;
@@ -24,6 +26,10 @@ internal sealed class ColliderShape : TransformedShape
     }
 
     public Collider Owner { get; }
+
+    /// <summary>The owner's layer, kept here for queries (the object keeps it current); and whether it is a trigger (a change of that builds a new shape).</summary>
+    public int Layer;
+    public readonly bool IsTrigger;
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {

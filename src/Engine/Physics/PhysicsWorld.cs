@@ -357,7 +357,9 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private bool RayPre(IDynamicTreeProxy proxy) => proxy is ColliderShape cs && Accepts(cs.Owner, queryMask, queryTriggers, queryIgnore);
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape cs && (queryMask & (1 << cs.Layer)) != 0 && (queryTriggers || !cs.IsTrigger) &&
+        (queryIgnore == null || Accepts(cs.Owner, queryMask, queryTriggers, queryIgnore));
 
     // A ray that starts inside a shape reports no normal; such a shape is not hit.
     private bool RayPost(DynamicTree.RayCastResult result) => result.Normal.LengthSquared() > 0f;
@@ -571,6 +573,10 @@ public sealed class PhysicsWorld
             var nearest = Vector3.Clamp(p, box.Min, box.Max);
             if (Vector3.DistanceSquared(nearest, p) > r.boundRadius * r.boundRadius) continue;
             Settle(r);
+            // Placed, its own box is tight: the exact test is only worth it when the boxes meet.
+            var own = r.shape!.WorldBoundingBox;
+            if (own.Min.X > box.Max.X || own.Max.X < box.Min.X || own.Min.Y > box.Max.Y || own.Max.Y < box.Min.Y ||
+                own.Min.Z > box.Max.Z || own.Max.Z < box.Min.Z) continue;
             into.Add(r.shape!);
         }
     }
@@ -582,8 +588,31 @@ public sealed class PhysicsWorld
         {
             if (!RayNearSphere(origin, dir, maxDistance, r.Transform.Position, r.boundRadius)) continue;
             Settle(r);
+            if (!RayMeetsBox(origin, dir, maxDistance, r.shape!.WorldBoundingBox)) continue;
             into.Add(r.shape!);
         }
+    }
+
+    // Slabs: does the ray meet the box within its length?
+    private static bool RayMeetsBox(Vector3 origin, Vector3 dir, float maxDistance, JBoundingBox box)
+    {
+        float near = 0f, far = maxDistance;
+        Vector3 min = box.Min, max = box.Max;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = dir[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
     }
 
     private static bool RayNearSphere(Vector3 origin, Vector3 dir, float maxDistance, Vector3 centre, float radius)

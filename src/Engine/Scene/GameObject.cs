@@ -37,7 +37,11 @@ public sealed class GameObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0 to 31");
+            if (layer == value) return;
             layer = value;
+            // Queries read the layer from the shapes they meet, without a visit to the object.
+            foreach (var c in components)
+                if (c is Physics.Collider { shape: { } shape }) shape.Layer = value;
         }
     }
 

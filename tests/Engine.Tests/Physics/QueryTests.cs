@@ -131,6 +131,22 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_moved_to_another_layer_is_found_there_by_rays_only()
+    {
+        using var s = new PhysicsScene();
+        var target = s.Box("Target", new Vector3(0, 0, 5), Vector3.One, layer: 6);
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, 1 << 6));
+        target.GameObject.Layer = 9;
+        Assert.False(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, 1 << 6));
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, 1 << 9));
+        Assert.Same(target, hit.Collider);
+        target.Enabled = false;
+        target.GameObject.Layer = 6;
+        target.Enabled = true;
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, 1 << 6));
+    }
+
+    [Fact]
     public void A_collider_follows_moves_of_its_parent_and_moves_made_while_it_was_off()
     {
         using var s = new PhysicsScene();
