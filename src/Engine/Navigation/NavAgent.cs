@@ -12,6 +12,10 @@ namespace Engine.Navigation;
 public sealed class NavAgent : Behaviour
 {
     private readonly NavPath path = new();
+    private int pathStamp;            // changes with the path or the corner being walked to
+    private float remaining;
+    private int remainingAt = -1;
+    private int remainingStamp = -1;
     private int nextCorner;
     private float speed;
 
@@ -63,6 +67,9 @@ public sealed class NavAgent : Behaviour
         get
         {
             if (!HasPath) return 0f;
+            // Asked by the agent before its step and by its walker after it: the second ask of a pose is free.
+            var at = Transform.Version;
+            if (at == remainingAt && pathStamp == remainingStamp) return remaining;
             var p = Transform.Position;
             var sum = 0f;
             for (var i = nextCorner; i < path.corners.Count; i++)
@@ -70,6 +77,7 @@ public sealed class NavAgent : Behaviour
                 sum += Vector3.Distance(p, path.corners[i]);
                 p = path.corners[i];
             }
+            (remaining, remainingAt, remainingStamp) = (sum, at, pathStamp);
             return sum;
         }
     }
@@ -88,6 +96,7 @@ public sealed class NavAgent : Behaviour
         if (!IsActiveAndEnabled) return false;
         var found = World.Nav.CalculatePath(Transform.Position, destination, path);
         nextCorner = 1;
+        pathStamp++;
         if (!found) path.Clear();
         return found;
     }
@@ -104,6 +113,7 @@ public sealed class NavAgent : Behaviour
         path.CopyFrom(newPath);
         if (path.corners.Count == 1) path.corners.Insert(0, Transform.Position);
         nextCorner = 1;
+        pathStamp++;
         return true;
     }
 
@@ -111,6 +121,7 @@ public sealed class NavAgent : Behaviour
     {
         path.Clear();
         nextCorner = 0;
+        pathStamp++;
     }
 
     /// <summary>Puts the agent at <paramref name="position"/> at once and drops its path; false when that is off every surface.</summary>
@@ -166,7 +177,7 @@ public sealed class NavAgent : Behaviour
             {
                 p = target;
                 step -= d;
-                if (nextCorner < path.corners.Count - 1) nextCorner++;
+                if (nextCorner < path.corners.Count - 1) { nextCorner++; pathStamp++; }
                 else break;
             }
             else
