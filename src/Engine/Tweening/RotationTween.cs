@@ -9,14 +9,14 @@ public sealed class RotationTween : Tween
 {
     internal enum Kind { Euler, Quaternion, LookAt }
 
-    private readonly Transform transform;
-    private readonly bool local;
-    private readonly Kind kind;
-    private readonly RotateMode mode;
-    private readonly Vector3 endEuler;
-    private readonly Quaternion endRotation;
-    private readonly Vector3 lookAt;
-    private readonly Vector3 up;
+    private Transform transform;
+    private bool local;
+    private Kind kind;
+    private RotateMode mode;
+    private Vector3 endEuler;
+    private Quaternion endRotation;
+    private Vector3 lookAt;
+    private Vector3 up;
     private Quaternion startQ, endQ;
     private Vector3 startEuler, change;
 
@@ -28,6 +28,17 @@ public sealed class RotationTween : Tween
         this.mode = mode;
         kind = Kind.Euler;
         Target = transform;
+    }
+
+    /// <summary>A turn to Euler angles, in a kept object when the runner has one.</summary>
+    internal static RotationTween ToEuler(TweenRunner runner, Transform transform, bool local, Vector3 endEuler, RotateMode mode, float duration)
+    {
+        if (!runner.TakeRotation(out var r)) return new RotationTween(transform, local, endEuler, mode, duration);
+        r.Renew(duration);
+        (r.transform, r.local, r.endEuler, r.mode, r.kind, r.Target) = (transform, local, endEuler, mode, Kind.Euler, transform);
+        (r.endRotation, r.lookAt, r.up) = (default, default, default);
+        (r.startQ, r.endQ, r.startEuler, r.change) = (default, default, default, default);
+        return r;
     }
 
     internal RotationTween(Transform transform, bool local, Quaternion end, float duration) : base(duration)

@@ -12,7 +12,7 @@ public static class TransformTweens
         Runner(t).Add(new ValueTween<float>(get, set, end, duration)).SetTarget(t);
 
     private static ValueTween<Vector3> Vector(Transform t, ValueTween<Vector3>.Channel channel, Vector3 end, float duration) =>
-        Runner(t).Add(new ValueTween<Vector3>(t, channel, end, duration)).SetTarget(t);
+        Runner(t).Add(ValueTween<Vector3>.OnChannel(Runner(t), t, channel, end, duration)).SetTarget(t);
 
     public static ValueTween<Vector3> DOMove(this Transform t, Vector3 endValue, float duration) =>
         Vector(t, ValueTween<Vector3>.Channel.Position, endValue, duration);
@@ -46,10 +46,10 @@ public static class TransformTweens
         Runner(t).Add(new JumpTween(t, local: true, endValue, jumpPower, numJumps, duration));
 
     public static RotationTween DORotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
-        Runner(t).Add(new RotationTween(t, local: false, endEuler, mode, duration));
+        Runner(t).Add(RotationTween.ToEuler(Runner(t), t, local: false, endEuler, mode, duration));
 
     public static RotationTween DOLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
-        Runner(t).Add(new RotationTween(t, local: true, endEuler, mode, duration));
+        Runner(t).Add(RotationTween.ToEuler(Runner(t), t, local: true, endEuler, mode, duration));
 
     public static RotationTween DORotateQuaternion(this Transform t, Quaternion endValue, float duration) =>
         Runner(t).Add(new RotationTween(t, local: false, endValue, duration));

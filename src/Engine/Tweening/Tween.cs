@@ -32,6 +32,7 @@ public abstract class Tween
     private int renderedLoop;
     private TaskCompletionSource? completion;
     internal Action? onStart, onUpdate, onComplete, onKill, onStepComplete;
+    internal bool recyclable;
 
     protected Tween(float duration) => this.duration = MathF.Max(0f, duration);
 
@@ -240,4 +241,38 @@ public abstract class Tween
     internal virtual void OnKilled() { }
 
     internal void ResetForCycle() => completed = false;
+
+    /// <summary>Back to the state of a tween just made, for an object used again.</summary>
+    internal void Renew(float duration)
+    {
+        runner = null;
+        parent = null;
+        ease = Ease.InOutQuad;
+        curve = null;
+        overshoot = Easing.DefaultOvershoot;
+        period = 0f;
+        delay = 0f;
+        this.duration = MathF.Max(0f, duration);
+        loops = 1;
+        loopType = default;
+        relative = false;
+        unscaled = false;
+        started = false;
+        completed = false;
+        killed = false;
+        paused = false;
+        elapsed = 0.0;
+        renderedLoop = 0;
+        completion = null;
+        Forget();
+        recyclable = false;
+    }
+
+    /// <summary>Drops what a finished tween points at (its callbacks and target), so a kept object holds nothing.</summary>
+    internal void Forget()
+    {
+        onStart = onUpdate = onComplete = onKill = onStepComplete = null;
+        Target = null;
+        Id = null;
+    }
 }

@@ -45,8 +45,35 @@ public sealed class TweenRunner
             catch (Exception e) { ReportFailure(t, e); t.Finish(callKill: false); }
             if (t.killed) any = true;
         }
-        if (any) tweens.RemoveAll(Finished);
+        if (!any) return;
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!Finished(t)) { tweens[kept++] = t; continue; }
+            if (t.recyclable && t.parent == null) Keep(t);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
+
+    // Finished tweens their callers let go of, kept for the next of their kind.
+    private readonly Stack<RotationTween> freeRotations = new();
+    private readonly Stack<ValueTween<Vector3>> freeMoves = new();
+    private const int MaxKept = 512;
+
+    private void Keep(Tween t)
+    {
+        t.Forget();
+        switch (t)
+        {
+            case RotationTween r when freeRotations.Count < MaxKept: freeRotations.Push(r); break;
+            case ValueTween<Vector3> { IsChannel: true } v when freeMoves.Count < MaxKept: freeMoves.Push(v); break;
+        }
+    }
+
+    internal bool TakeRotation([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RotationTween? r) => freeRotations.TryPop(out r);
+
+    internal bool TakeMove([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ValueTween<Vector3>? v) => freeMoves.TryPop(out v);
 
     internal void ReportFailure(Tween t, Exception e) =>
         world.Log.Error($"Tween on {t.Target?.ToString() ?? "no target"} failed", e);

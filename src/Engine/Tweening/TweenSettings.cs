@@ -3,6 +3,16 @@ namespace Engine.Tweening;
 /// <summary>The chained settings and callbacks of a tween; each returns the tween itself.</summary>
 public static class TweenSettings
 {
+    /// <summary>
+    /// The caller keeps no reference to the tween (it is not stored, killed or awaited later): once done, its object
+    /// serves a later tween of its kind, so frequent moves and turns make no garbage.
+    /// </summary>
+    public static T SetRecyclable<T>(this T t) where T : Tween
+    {
+        t.recyclable = true;
+        return t;
+    }
+
     public static T SetEase<T>(this T t, Ease ease) where T : Tween
     {
         t.ease = ease;

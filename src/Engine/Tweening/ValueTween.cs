@@ -12,9 +12,9 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     private readonly Func<T>? getter;
     private readonly Action<T>? setter;
-    private readonly Transform? transform;
-    private readonly Channel channel;
-    private readonly T endInput;
+    private Transform? transform;
+    private Channel channel;
+    private T endInput;
     private T start;
     private T end;
     private T change;
@@ -40,6 +40,18 @@ public sealed class ValueTween<T> : Tween where T : struct
         this.transform = transform;
         this.channel = channel;
         endInput = endValue;
+    }
+
+    internal bool IsChannel => channel != Channel.None;
+
+    /// <summary>A move or scale of a transform, in a kept object when the runner has one.</summary>
+    internal static ValueTween<Vector3> OnChannel(TweenRunner runner, Transform transform, Channel channel, Vector3 endValue, float duration)
+    {
+        if (!runner.TakeMove(out var v)) return new ValueTween<Vector3>(transform, (ValueTween<Vector3>.Channel)channel, endValue, duration);
+        v.Renew(duration);
+        (v.transform, v.channel, v.endInput, v.Target) = (transform, (ValueTween<Vector3>.Channel)channel, endValue, null);
+        (v.start, v.end, v.change) = (default, default, default);
+        return v;
     }
 
     public T StartValue => start;

@@ -30,7 +30,7 @@ public sealed class ClientInfoLabel : Behaviour
     {
         Transform.LocalScale = Vector3.Zero;
         if (shown != null) shown.Scale = 0f;
-        Transform.DOScale(1f, ShrinkTime);
+        Transform.DOScale(1f, ShrinkTime).SetRecyclable();
     }
 
     public void SetLabel(string text)
@@ -48,14 +48,14 @@ public sealed class ClientInfoLabel : Behaviour
     /// <summary>Keeps the label for <paramref name="hold"/> seconds, then shrinks it away and removes it.</summary>
     public void HideAfter(float hold)
     {
-        Transform.DOScale(0f, ShrinkTime).SetDelay(hold).OnComplete(done ??= Done);
+        Transform.DOScale(0f, ShrinkTime).SetDelay(hold).OnComplete(done ??= Done).SetRecyclable();
     }
 
     public void HideInstant()
     {
         this.DOKill();
         World.Tweens.KillTweens(Transform);
-        Transform.DOScale(0f, ShrinkTime).OnComplete(done ??= Done);
+        Transform.DOScale(0f, ShrinkTime).OnComplete(done ??= Done).SetRecyclable();
     }
 
     private void Done() => World.Destroy(GameObject);

@@ -60,7 +60,7 @@ public sealed class ClientModel : Behaviour, IPooledPart
     public void PlayGiveMoney()
     {
         PlayAnimation(3, Fade);
-        if (head.Alive()) head.DOLocalRotate(giveHeadModifier, 0.5f).SetDelay(0.3f);
+        if (head.Alive()) head.DOLocalRotate(giveHeadModifier, 0.5f).SetDelay(0.3f).SetRecyclable();
         StopAllRoutines();
         StartRoutine(StopAnimationLater());
     }

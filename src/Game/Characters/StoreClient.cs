@@ -142,7 +142,7 @@ public sealed class StoreClient : Behaviour, IPooledPart
         ClientModel?.PlayIdle();
         var target = nextCupboard!.ClientPosition;
         var angle = AngleBetween(Transform.Forward, target.Forward);
-        Transform.DORotate(target.EulerAngles, angle / rotateSpeed).OnComplete(BuyProduct);
+        Transform.DORotate(target.EulerAngles, angle / rotateSpeed).OnComplete(BuyProduct).SetRecyclable();
     }
 
     private static float AngleBetween(Vector3 a, Vector3 b)
@@ -281,8 +281,8 @@ public sealed class StoreClient : Behaviour, IPooledPart
             return;
         }
         ClientModel?.PlayIdle();
-        if (checkout.GetQueuePosition() is { } facing) Transform.DORotate(facing.EulerAngles, 0.5f);
-        Pivot?.DOLocalRotate(Vector3.Zero, 0.5f);
+        if (checkout.GetQueuePosition() is { } facing) Transform.DORotate(facing.EulerAngles, 0.5f).SetRecyclable();
+        Pivot?.DOLocalRotate(Vector3.Zero, 0.5f).SetRecyclable();
     }
 
     public bool MoveInQueue(Transform queuePosition)
@@ -297,8 +297,8 @@ public sealed class StoreClient : Behaviour, IPooledPart
         ClientModel?.PlayIdle();
         checkout!.StartCheckout(this);
         var facing = checkout.GetCheckoutPosition();
-        var turn = facing != null ? Transform.DORotate(facing.EulerAngles, 0.5f) : null;
-        Pivot?.DOLocalRotate(Vector3.Zero, 0.5f);
+        var turn = facing != null ? Transform.DORotate(facing.EulerAngles, 0.5f).SetRecyclable() : null;
+        Pivot?.DOLocalRotate(Vector3.Zero, 0.5f).SetRecyclable();
         if (turn != null) turn.OnComplete(PlaceProducts);
         else PlaceProducts();
     }
@@ -373,9 +373,9 @@ public sealed class StoreClient : Behaviour, IPooledPart
         if (checkout?.CardPos is { } cardPos && cardPos.Alive())
         {
             card.SetParent(cardPos, worldPositionStays: true);
-            card.DOLocalMove(Vector3.Zero, 0.5f);
-            card.DOLocalRotate(Vector3.Zero, 0.5f);
-            card.DOScale(cardPos.LocalScale, 0.5f);
+            card.DOLocalMove(Vector3.Zero, 0.5f).SetRecyclable();
+            card.DOLocalRotate(Vector3.Zero, 0.5f).SetRecyclable();
+            card.DOScale(cardPos.LocalScale, 0.5f).SetRecyclable();
         }
         HandOver(PaymentKinds.Card);
     }
@@ -402,7 +402,7 @@ public sealed class StoreClient : Behaviour, IPooledPart
         {
             var card = cardObj;
             card.SetParent(Transform, worldPositionStays: true);
-            card.DOMove(card.Position + Vector3.UnitY, 0.5f);
+            card.DOMove(card.Position + Vector3.UnitY, 0.5f).SetRecyclable();
             World.Destroy(card.GameObject, 0.5f);
             cardObj = null;
         }

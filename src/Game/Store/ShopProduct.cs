@@ -57,7 +57,7 @@ public class ShopProduct : Interactable
         else
         {
             Transform.DOJump(spot.Position, jumpHeight, 1, JumpTime);
-            Transform.DORotate(spot.EulerAngles, JumpTime);
+            Transform.DORotate(spot.EulerAngles, JumpTime).SetRecyclable();
         }
         Transform.SetParent(spot, worldPositionStays: true);
         if (enableCollider && Collider is { } col) col.Enabled = true;
@@ -96,8 +96,8 @@ public class ShopProduct : Interactable
     public void MoveTo(Transform target, float time, bool hideOnEnd)
     {
         ShouldHide = hideOnEnd;
-        Transform.DOMove(target.Position, time).OnComplete(hideOnArrival ??= HideOnArrival);
-        Transform.DORotate(target.EulerAngles, time);
+        Transform.DOMove(target.Position, time).OnComplete(hideOnArrival ??= HideOnArrival).SetRecyclable();
+        Transform.DORotate(target.EulerAngles, time).SetRecyclable();
         location = Location.InClientBag;
         CanInteract = false;
     }
@@ -119,8 +119,8 @@ public class ShopProduct : Interactable
         var checkout = MyCheckout;
         if (checkout?.CheckoutBag is { } bag && bag.Alive())
         {
-            Transform.DOMove(bag.Position, 0.5f).OnComplete(() => { if (this.Alive()) World.Destroy(GameObject); });
-            Transform.DORotate(bag.EulerAngles, 0.5f);
+            Transform.DOMove(bag.Position, 0.5f).OnComplete(() => { if (this.Alive()) World.Destroy(GameObject); }).SetRecyclable();
+            Transform.DORotate(bag.EulerAngles, 0.5f).SetRecyclable();
         }
         else World.Destroy(GameObject, 0.5f);
         checkout?.OnProductScanned(this);

@@ -374,4 +374,55 @@ public sealed class TweenTests : IDisposable
         Assert.Contains(log.Lines, l => l.Contains("failed"));
         Assert.False(a.IsActive);
     }
+
+    [Fact]
+    public void A_recyclable_tween_lends_its_object_to_the_next_one_which_plays_as_a_new_tween()
+    {
+        var t = NewTransform();
+        var firstCalls = 0;
+        var first = t.DORotate(new Vector3(0, 90, 0), 0.2f).SetEase(Ease.Linear).SetDelay(0.1f).SetLoops(2, LoopType.Yoyo)
+            .OnComplete(() => firstCalls++).SetRecyclable();
+        var kept = t.DOMove(Vector3.One, 0.2f);
+        StepSeconds(1f);
+        Assert.Equal(1, firstCalls);
+
+        // The next turn takes the finished one's object, with none of its settings or callbacks.
+        var other = NewTransform("Other");
+        var next = other.DOLocalRotate(new Vector3(0, 0, 90), 0.3f);
+        Assert.Same(first, next);
+        Assert.Same(other, next.Target);
+        Assert.True(next.IsActive);
+        Assert.Equal((0f, 1, 0.3f), (next.Delay, next.Loops, next.Duration));
+        StepSeconds(0.15f);
+        var fresh = NewTransform("Fresh");
+        fresh.DOLocalRotate(new Vector3(0, 0, 90), 0.3f);
+        StepSeconds(0.15f);
+        Assert.Equal(1, firstCalls);
+        Assert.Equal(0f, Rotations.ToEuler(t.Rotation).Y, 2);
+        Assert.NotEqual(Quaternion.Identity, other.LocalRotation);
+        StepSeconds(0.2f);
+        Assert.False(next.IsActive);
+
+        // A tween not marked is never lent out, even once finished.
+        Assert.False(kept.IsActive);
+        Assert.NotSame(kept, NewTransform().DOMove(Vector3.Zero, 0.1f));
+    }
+
+    [Fact]
+    public void A_recycled_move_starts_from_where_its_new_transform_is()
+    {
+        var a = NewTransform("A");
+        a.DOMove(new Vector3(5, 0, 0), 0.1f).SetRelative().SetRecyclable();
+        StepSeconds(0.5f);
+        Near(new Vector3(5, 0, 0), a.Position);
+        var b = NewTransform("B");
+        b.Position = new Vector3(0, 2, 0);
+        var move = b.DOMove(new Vector3(0, 2, 4), 0.2f).SetEase(Ease.Linear);
+        StepSeconds(0.1f);
+        Near(new Vector3(0, 2, 2), b.Position, 0.2f);
+        StepSeconds(0.2f);
+        Near(new Vector3(0, 2, 4), b.Position);
+        Near(new Vector3(5, 0, 0), a.Position);
+        Assert.Equal(new Vector3(0, 2, 0), move.StartValue);
+    }
 }
