@@ -19,12 +19,30 @@ public sealed class BusyShop20x30Figure : IFigure
     // A longer run gives a profiler enough samples.
     private static int Seconds => int.TryParse(System.Environment.GetEnvironmentVariable("LARKSPURDEN_BENCH_SECONDS"), out var s) && s > 0 ? s : SampleSeconds;
 
+    private static void PlayOnce(int seconds)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "larkspurden-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (g, _) = BigShop.StartBusy(dataDir, WarmupSeconds);
+            using var __ = g;
+            g.Step(seconds * FramesPerSample);
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
     public string Name => "busy-shop-20x30-headless";
     public string Unit => "game s/wall s";
     public double Goal => 150;
 
     public IReadOnlyList<double> Measure()
     {
+        // The measured second is a few hundredths of a wall second: the first run in a process would still be running
+        // code the runtime has not yet optimised. One whole shop day is played first, in a world of its own.
+        PlayOnce(SampleSeconds);
         var dataDir = Path.Combine(Path.GetTempPath(), "larkspurden-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
