@@ -412,6 +412,11 @@ public sealed class PhysicsWorld
         Attach(c, rb);
     }
 
+    private readonly Stack<JBody> spareMain = new(), spareTriggers = new(), spareRoaming = new();
+    private const int MaxSpareBodies = 256;
+
+    private Stack<JBody> SpareBodies(JWorld w) => w == jw ? spareMain : w == triggerWorld ? spareTriggers : spareRoaming;
+
     // A scale tween (an item shrinking into a bag) changes the shape every step: the body stays, only its shape is new.
     private void Reshape(Collider c)
     {
@@ -504,7 +509,9 @@ public sealed class PhysicsWorld
         ColliderShape shape;
         if (rb == null)
         {
-            var jb = (c.roaming ? roamWorld : c.IsTrigger && c is not CharacterController ? triggerWorld : jw).CreateRigidBody();
+            var into = c.roaming ? roamWorld : c.IsTrigger && c is not CharacterController ? triggerWorld : jw;
+            var spare = c is CharacterController ? null : SpareBodies(into);
+            var jb = spare is { Count: > 0 } ? spare.Pop() : into.CreateRigidBody();
             jb.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
             c.ownBody = jb;
             c.builtOffset = c.LocalCenter * scale;
@@ -544,8 +551,20 @@ public sealed class PhysicsWorld
         if (c.ownBody != null)
         {
             c.Transform.stillColliders--;
-            if (c is CharacterController) c.ownBody.BeginCollide -= onBeginCollide;
-            c.ownBody.World.Remove(c.ownBody);
+            if (c is CharacterController)
+            {
+                c.ownBody.BeginCollide -= onBeginCollide;
+                c.ownBody.World.Remove(c.ownBody);
+            }
+            else
+            {
+                // A still body without its shape is out of every tree and query: it waits for the next collider of
+                // its world, so switching items on and off (laid on the counter, bagged) makes no new bodies.
+                c.ownBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                var spare = SpareBodies(c.ownBody.World);
+                if (spare.Count < MaxSpareBodies) spare.Push(c.ownBody);
+                else c.ownBody.World.Remove(c.ownBody);
+            }
             c.ownBody = null;
         }
         else if (c.body?.jbody != null)

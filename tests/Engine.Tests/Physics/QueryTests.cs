@@ -130,6 +130,30 @@ public class QueryTests
         Assert.True(Vector3.Distance(new Vector3(nx, ny, nz), Vector3.Normalize(hit.Normal)) < 1e-3f, $"normal {hit.Normal}");
     }
 
+    // Bodies of colliders switched off wait for the next collider: the newcomer must be found where it is, with its
+    // own size and layer, and the one switched off nowhere.
+    [Fact]
+    public void A_collider_made_after_another_was_switched_off_is_found_only_where_it_is()
+    {
+        using var s = new PhysicsScene();
+        var first = s.Box("First", new Vector3(0, 0, 5), Vector3.One, layer: 6);
+        var zone = s.Box("Zone", new Vector3(3, 0, 5), Vector3.One, trigger: true);
+        first.Enabled = false;
+        zone.Enabled = false;
+        var second = s.Box("Second", new Vector3(0, 0, 10), new Vector3(2, 2, 2), layer: 7);
+        var third = s.Box("Third", new Vector3(3, 0, 10), Vector3.One, trigger: true);
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, Layers.AllLayers));
+        Assert.Same(second, hit.Collider);
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.False(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, 1 << 6));
+        Assert.True(s.Physics.Raycast(new Vector3(3, 0, 0), Vector3.UnitZ, out hit, 100f, Layers.AllLayers));
+        Assert.Same(third, hit.Collider);
+        first.Enabled = true;
+        Assert.True(s.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, 1 << 6));
+        Assert.Same(first, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
+
     [Fact]
     public void A_collider_moved_to_another_layer_is_found_there_by_rays_only()
     {
