@@ -207,12 +207,7 @@ public sealed class PhysicsWorld
         {
             if (c.ownBody == null || c.Transform.Version == c.seenVersion) continue;
             c.seenVersion = c.Transform.Version;
-            if (AbsScaleChanged(c))
-            {
-                if (c is CharacterController) Rebuild(c);
-                else Reshape(c);
-                continue;
-            }
+            if (AbsScaleChanged(c)) { Rebuild(c); continue; }   // a still body goes to the spares and comes straight back
             if (c.roaming) { c.poseStale = true; continue; }
             if (c.ownBody.World == triggerWorld)
             {
@@ -416,27 +411,6 @@ public sealed class PhysicsWorld
     private const int MaxSpareBodies = 256;
 
     private Stack<JBody> SpareBodies(JWorld w) => w == jw ? spareMain : w == triggerWorld ? spareTriggers : spareRoaming;
-
-    // A scale tween (an item shrinking into a bag) changes the shape every step: the body stays, only its shape is new.
-    private void Reshape(Collider c)
-    {
-        var body = c.ownBody!;
-        var old = c.shape!;
-        stillTriggersVersion++;
-        var scale = Collider.AbsScale(c.Transform);
-        c.builtScale = scale;
-        c.builtOffset = c.LocalCenter * scale;
-        var shape = new ColliderShape(c, c.BuildShape(scale), c.builtOffset, JMatrix.Identity);
-        shapesById.Remove(old.ShapeId);
-        body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
-        c.shape = shape;
-        PlaceOwnBody(c);
-        c.poseStale = false;
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        if (c.roaming) c.boundRadius = BoundRadius(shape.WorldBoundingBox, body.Position);
-        c.seenVersion = c.Transform.Version;
-        shapesById[shape.ShapeId] = shape;
-    }
 
     internal void AddBody(Rigidbody rb)
     {
