@@ -1,21 +1,17 @@
-using System.Numerics;
 using Engine.Logging;
 using Engine.UI;
 
 namespace Game.Guidance;
 
 /// <summary>Done when any of a list of tabs is clicked on; a hand can point at one of them.</summary>
-public sealed class PressTabObjective : PlayerObjective
+public sealed class PressTabObjective : PressControlObjective<Toggle>
 {
     private readonly List<(Toggle, Action<bool>)> subscribed = new();
-    private bool handShown;
 
     public List<Toggle> TabsToCheck { get; } = new();
     /// <summary>Tabs named this way under the interface join <see cref="TabsToCheck"/> at activation.</summary>
     public List<string> TabNames { get; } = new();
     public int TabIndexToFocus { get; set; } = -1;
-    public Vector3 HandShift { get; set; }
-    public Vector3 HandRotation { get; set; }
 
     public override void SetActive()
     {
@@ -35,11 +31,7 @@ public sealed class PressTabObjective : PlayerObjective
             tab.OnValueChanged.Add(handler);
             subscribed.Add((tab, handler));
         }
-        if (TabIndexToFocus >= 0 && TabIndexToFocus < TabsToCheck.Count && TabsToCheck[TabIndexToFocus].Alive())
-        {
-            TutorialManager.Live?.ShowGuiHand(TabsToCheck[TabIndexToFocus].Transform, HandShift, HandRotation, false);
-            handShown = true;
-        }
+        PointAt(TabsToCheck, TabIndexToFocus);
     }
 
     private void OnChanged(bool on)
@@ -49,19 +41,9 @@ public sealed class PressTabObjective : PlayerObjective
         CompleteAndNotify();
     }
 
-    public override void HandleDone()
-    {
-        base.HandleDone();
-        Unsubscribe();
-        if (handShown) TutorialManager.Live?.HideGuiHand();
-        handShown = false;
-    }
-
-    private void Unsubscribe()
+    protected override void Unsubscribe()
     {
         foreach (var (tab, handler) in subscribed) tab.OnValueChanged.Remove(handler);
         subscribed.Clear();
     }
-
-    protected override void OnDestroy() => Unsubscribe();
 }
